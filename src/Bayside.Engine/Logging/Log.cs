@@ -1,0 +1,68 @@
+namespace Bayside.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>Receives one-line log messages.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>Keeps every line in memory, for tests.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<string> _lines = new();
+    public IReadOnlyList<string> Lines => _lines;
+    public void Write(LogLevel level, string message) => _lines.Add(message);
+    public bool Contains(string line) => _lines.Contains(line);
+    public int Count(string line)
+    {
+        int n = 0;
+        foreach (string l in _lines) if (l == line) n++;
+        return n;
+    }
+    public void Clear() => _lines.Clear();
+}
+
+/// <summary>Writes lines to standard error.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string message) =>
+        Console.Error.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+}
+
+/// <summary>Appends lines to a file, flushing each one so a crash keeps the tail.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter _writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+    }
+
+    public void Write(LogLevel level, string message) =>
+        _writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+
+    public void Dispose() => _writer.Dispose();
+}
+
+/// <summary>The runtime's logger: plain one-line messages to every sink.</summary>
+public sealed class Logger
+{
+    private readonly List<ILogSink> _sinks = new();
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warn(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        // Keep lines one line long; the game's log lines are part of its behaviour.
+        if (message.Contains('\n', StringComparison.Ordinal)) message = message.Replace("\r", "", StringComparison.Ordinal).Replace('\n', ' ');
+        for (int i = 0; i < _sinks.Count; i++) _sinks[i].Write(level, message);
+    }
+}

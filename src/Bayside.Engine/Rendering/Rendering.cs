@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Bayside.Engine;
+
+/// <summary>The sky material and the ambient light of the scene.</summary>
+public sealed class RenderSettings
+{
+    /// <summary>Name of the sky material: "day", "night" or "cloud".</summary>
+    public string Skybox { get; set; } = "day";
+    public Color AmbientLight { get; set; } = Color.Hex("#8FA3B8");
+    public bool Fog { get; set; } = true;
+    public float FogStart { get; set; } = 150f;
+    public float FogEnd { get; set; } = 450f;
+}
+
+public enum ShapeKind { Box, Sphere, Cylinder, Capsule, Plane, Cone }
+
+/// <summary>A unit primitive (size 1 before the transform's scale) drawn in one colour.</summary>
+public sealed class ShapeRenderer : Component
+{
+    public ShapeKind Shape { get; set; } = ShapeKind.Box;
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Drawn unlit at full colour (lamps, neon, screens).</summary>
+    public bool Emissive { get; set; }
+
+    /// <summary>Offset and size in the object's local space, so one object can carry an off-centre shape.</summary>
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = Vector3.One;
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Named surface pattern the renderer may add (e.g. "windows", "lane").</summary>
+    public string? Pattern { get; set; }
+}
+
+public enum LightKind { Directional, Point, Spot }
+
+public sealed class Light : Component
+{
+    public LightKind Kind { get; set; } = LightKind.Directional;
+    public Color Color { get; set; } = Color.White;
+    public float Intensity { get; set; } = 1f;
+    public float Range { get; set; } = 10f;
+    public bool Enabled { get; set; } = true;
+}
+
+/// <summary>A view into the scene. The enabled camera with the highest depth is drawn.</summary>
+public sealed class Camera : Component
+{
+    public bool Enabled { get; set; } = true;
+    public float FieldOfView { get; set; } = 60f;
+    public float Depth { get; set; }
+    public float NearClip { get; set; } = 0.3f;
+    public float FarClip { get; set; } = 1000f;
+
+    /// <summary>Projects a world point to screen pixels (origin top left); z is the distance along the view.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        Vector3 local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        float w = Runtime.ScreenWidth, h = Runtime.ScreenHeight;
+        float f = 1f / MathF.Tan(FieldOfView * Mathx.Deg2Rad * 0.5f);
+        if (MathF.Abs(local.Z) < 1e-6f) local.Z = 1e-6f;
+        float ndcX = f * local.X / local.Z / (w / h);
+        float ndcY = f * local.Y / local.Z;
+        return new Vector3((ndcX + 1f) * 0.5f * w, (1f - ndcY) * 0.5f * h, local.Z);
+    }
+
+    /// <summary>The enabled camera on an active object with the highest depth, or null.</summary>
+    public static Camera? Active(Runtime runtime)
+    {
+        Camera? best = null;
+        IReadOnlyList<GameObject> all = runtime.Scenes.Objects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            GameObject go = all[i];
+            if (!go.ActiveInHierarchy || go.IsDestroyed) continue;
+            Camera? c = go.GetComponent<Camera>();
+            if (c != null && c.Enabled && (best == null || c.Depth > best.Depth)) best = c;
+        }
+        return best;
+    }
+}
+
+/// <summary>A 3D text label in the world.</summary>
+public sealed class TextMesh : Component
+{
+    public string Text { get; set; } = "";
+    public Color Color { get; set; } = Color.White;
+    public float CharacterSize { get; set; } = 1f;
+}
+
+/// <summary>A visual effect the renderer draws procedurally ("rain", "snow", "smoke", "fire").</summary>
+public sealed class ParticleEffect : Component
+{
+    public string Kind { get; set; } = "rain";
+    public bool Playing { get; set; } = true;
+    public Vector3 Extent { get; set; } = new(40, 20, 40);
+}
