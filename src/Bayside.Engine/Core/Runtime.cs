@@ -48,6 +48,12 @@ public sealed class Runtime
     /// <summary>Raised after each frame's end-of-frame work; the host draws after it.</summary>
     public event Action? FrameEnded;
 
+    /// <summary>
+    /// Runs right after input is latched, before the UI and the game see it. A modal host overlay
+    /// uses it to take the keys first (<see cref="InputState.SuppressKeys"/>).
+    /// </summary>
+    public Action<InputState>? InputFilter { get; set; }
+
     /// <summary>Set when the game asks to quit; the host closes the window.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -63,6 +69,7 @@ public sealed class Runtime
 
         // 1. Input, then the UI's pointer events from it.
         Input.Latch();
+        InputFilter?.Invoke(Input);
         Ui.ProcessPointer();
 
         // 2. Answers from the host that arrived since the last frame.

@@ -88,6 +88,15 @@ public sealed class InputState
         TypedText = "";
     }
 
+    /// <summary>Hides every key (held, down and up) and typed text from the rest of this frame.</summary>
+    public void SuppressKeys()
+    {
+        Array.Clear(_down);
+        Array.Clear(_up);
+        Array.Clear(_held);
+        TypedText = "";
+    }
+
     internal void Latch()
     {
         for (int i = 0; i < KeyCount; i++)

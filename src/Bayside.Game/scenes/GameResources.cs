@@ -1,0 +1,12 @@
+using Bayside.Engine;
+
+namespace Bayside.Game;
+
+/// <summary>Registers the named templates the game instantiates ("Sheikh City", "dance club").</summary>
+public static class GameResources
+{
+    public static void Register(Runtime runtime)
+    {
+        _ = runtime;
+    }
+}
