@@ -1,0 +1,100 @@
+using System.Numerics;
+using Bayside.Engine.Testing;
+using Xunit;
+
+namespace Bayside.Engine.Tests;
+
+public class UiTests
+{
+    private static GameObject Widget(Runtime rt, string name, Transform parent, Vector2 pos, Vector2 size)
+    {
+        var go = rt.CreateObject(name, parent);
+        go.AddComponent(new RectTransform { AnchoredPosition = pos, SizeDelta = size });
+        go.AddComponent(new Image());
+        return go;
+    }
+
+    private static (HeadlessHost host, List<string> log) Make(bool withCover)
+    {
+        var log = new List<string>();
+        var host = new HeadlessHost(width: 960, height: 540).BootFixture(rt =>
+        {
+            var canvas = rt.CreateObject("Canvas");
+            canvas.AddComponent(new Canvas());
+            var b = Widget(rt, "Ok", canvas.Transform, new Vector2(0, 0), new Vector2(200, 100)).AddComponent(new Button());
+            b.OnClick.Add(() => log.Add("click"));
+            b.OnPointerDown.Add(() => log.Add("down"));
+            b.OnPointerUp.Add(() => log.Add("up"));
+            var wheel = Widget(rt, "Wheel", canvas.Transform, new Vector2(-600, 0), new Vector2(200, 200)).AddComponent(new EventTrigger());
+            wheel.PointerDown.Add(e => log.Add("wdown"));
+            wheel.Drag.Add(e => log.Add($"drag {e.Delta.X:0}"));
+            wheel.PointerUp.Add(e => log.Add("wup"));
+            if (withCover)
+            {
+                var cover = Widget(rt, "Cover", canvas.Transform, Vector2.Zero, Vector2.Zero);
+                var rect = cover.GetComponent<RectTransform>()!;
+                rect.AnchorMin = Vector2.Zero;
+                rect.AnchorMax = Vector2.One;
+            }
+        });
+        return (host, log);
+    }
+
+    [Fact]
+    public void ClickSendsDownUpAndClickThroughHitTesting()
+    {
+        var (host, log) = Make(withCover: false);
+        // Canvas scales 1920x1080 to 960x540: the 200x100 button spans 100x50 pixels around the centre.
+        Assert.Equal(new Vector2(480, 270), host.CenterOf("Ok"));
+        host.Click("Ok");
+        Assert.Equal(new[] { "down", "up", "click" }, log);
+    }
+
+    [Fact]
+    public void ReleaseAwayFromTheButtonIsNoClick()
+    {
+        var (host, log) = Make(withCover: false);
+        host.Hold("Ok");
+        host.Input.SetPointer(new Vector2(5, 5), true);
+        host.Step();
+        host.Release();
+        Assert.Equal(new[] { "down", "up" }, log);
+    }
+
+    [Fact]
+    public void TheWidgetThatGotThePressKeepsTheDragsAndTheRelease()
+    {
+        var (host, log) = Make(withCover: false);
+        host.Drag("Wheel", new Vector2(400, 0), frames: 2); // ends far outside the wheel, over the button
+        Assert.Equal(new[] { "wdown", "drag 200", "drag 200", "wup" }, log);
+    }
+
+    [Fact]
+    public void APanelOnTopBlocksWhatIsBehindIt()
+    {
+        var (host, log) = Make(withCover: true);
+        host.Click("Ok");
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void HotKeyPressesAVisibleButton()
+    {
+        var (host, log) = Make(withCover: false);
+        host.FindFirst<Button>()!.HotKey = Key.Enter;
+        host.PressKey(Key.Enter);
+        Assert.Equal(new[] { "down", "up", "click" }, log);
+        host.Find("Ok")!.SetActive(false);
+        host.PressKey(Key.Enter);
+        Assert.Equal(3, log.Count);
+    }
+
+    [Fact]
+    public void FillAmountIsClamped()
+    {
+        var img = new Image { FillAmount = 1.5f };
+        Assert.Equal(1f, img.FillAmount);
+        img.FillAmount = -2f;
+        Assert.Equal(0f, img.FillAmount);
+    }
+}
