@@ -98,6 +98,12 @@ public sealed class PreferenceValues
 
     public void MarkSaved() => NeedsSave = Unsaved = false;
 
+    /// <summary>
+    /// Drops the pending save request but keeps the values marked unsaved: a store that cannot
+    /// write right now stops asking every frame, and the next change asks again.
+    /// </summary>
+    public void ClearSaveRequest() => NeedsSave = false;
+
     public void ReplaceWith(Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
         Ints.Clear();

@@ -1,0 +1,14 @@
+namespace Bayside.Engine;
+
+/// <summary>Points inside a save, where tests stop it to play a crash at that moment.</summary>
+internal enum SaveStep
+{
+    /// <summary>Half of the temp file is written; nothing is flushed yet.</summary>
+    TempHalfWritten,
+
+    /// <summary>The temp file is complete and flushed to disk, not yet renamed.</summary>
+    TempFlushed,
+
+    /// <summary>The temp file has replaced the real one; the folder is not flushed yet.</summary>
+    Replaced,
+}
