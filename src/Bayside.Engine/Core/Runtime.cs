@@ -33,6 +33,9 @@ public sealed class Runtime
     public Lifecycle Lifecycle { get; }
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The on-screen joystick's axes and knob rest position, shared by the stick and whoever reads it.</summary>
+    public JoystickState Joystick { get; } = new();
     public UiSystem Ui { get; }
     public InputState Input { get; } = new();
     public Logger Log { get; } = new();
@@ -40,6 +43,7 @@ public sealed class Runtime
     public ResourceCatalog Resources { get; } = new();
     public RenderSettings Render { get; } = new();
     public IAudioBackend Audio { get; set; } = NullAudioBackend.Instance;
+    public IScreenCapture ScreenCapture { get; set; } = new RecordingScreenCapture();
 
     /// <summary>Window size in pixels, set by the host.</summary>
     public int ScreenWidth { get; set; } = 1920;

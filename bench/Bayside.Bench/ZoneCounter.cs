@@ -1,0 +1,18 @@
+using Bayside.Engine;
+
+namespace Bayside.Bench;
+
+/// <summary>Counts what goes in and out of a trigger zone.</summary>
+internal sealed class ZoneCounter : Behaviour, ITriggerEnter, ITriggerExit
+{
+    public int Inside;
+    public int Entered;
+
+    public void OnTriggerEnter(Collider other)
+    {
+        Inside++;
+        Entered++;
+    }
+
+    public void OnTriggerExit(Collider other) => Inside--;
+}

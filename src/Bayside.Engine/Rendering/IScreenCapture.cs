@@ -1,0 +1,14 @@
+namespace Bayside.Engine;
+
+/// <summary>
+/// Saves what the window shows to a picture file. The desktop implements it over its renderer;
+/// without a window the requests are only kept, so tests can read them.
+/// </summary>
+public interface IScreenCapture
+{
+    /// <summary>
+    /// Asks for this frame to be saved as <paramref name="fileName"/> once it is drawn. A bare file name
+    /// goes to the game's pictures folder. <paramref name="superSize"/> multiplies the window's resolution.
+    /// </summary>
+    void CaptureScreenshot(string fileName, int superSize = 1);
+}
