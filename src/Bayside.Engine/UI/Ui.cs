@@ -235,7 +235,7 @@ public abstract class Selectable : Component
     public bool Pressed { get; internal set; }
 
     /// <summary>Has the keyboard focus ring.</summary>
-    public bool Selected { get; internal set; }
+    public bool Selected { get; set; }
 
     public Color CurrentTint =>
         !Interactable ? Colors.Disabled : Pressed ? Colors.Pressed : Hovered || Selected ? Colors.Highlighted : Colors.Normal;

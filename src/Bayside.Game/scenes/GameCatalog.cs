@@ -8,6 +8,15 @@ public static class GameCatalog
     public static SceneCatalog Create()
     {
         var catalog = new SceneCatalog();
+        catalog.Add(StartScene.Name, StartScene.Build);
+        catalog.Add(MenuScene.Name, MenuScene.Build);
+        catalog.Add("Virtual Levels", VirtualLevelsScene.Build);
+        catalog.Add(EnvironmentSelectionScene.Name, EnvironmentSelectionScene.Build);
+        catalog.Add(PlaceholderScenes.BusSelection, PlaceholderScenes.BuildBusSelection);
+        catalog.Add(PlaceholderScenes.Levels, PlaceholderScenes.BuildLevels);
+        catalog.Add(PlaceholderScenes.FreeMode, PlaceholderScenes.BuildFreeMode);
+        catalog.Alias("MainMenu", MenuScene.Name);
+        catalog.Add(TestYardScene.Name, TestYardScene.Build); // development only, last so it moves no build index
         return catalog;
     }
 }

@@ -7,6 +7,6 @@ public static class GameResources
 {
     public static void Register(Runtime runtime)
     {
-        _ = runtime;
+        runtime.Resources.Register(DanceClub.ResourceName, DanceClub.Build);
     }
 }

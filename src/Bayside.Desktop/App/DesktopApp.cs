@@ -1,0 +1,289 @@
+using System.Diagnostics;
+using System.Reflection;
+using Bayside.Desktop.Audio;
+using Bayside.Desktop.Capture;
+using Bayside.Desktop.Cli;
+using Bayside.Desktop.Host;
+using Bayside.Desktop.Input;
+using Bayside.Desktop.Rendering;
+using Bayside.Desktop.Text;
+using Bayside.Desktop.Ui;
+using Bayside.Engine;
+using Bayside.Game;
+using Raylib_cs;
+
+namespace Bayside.Desktop.App;
+
+/// <summary>
+/// The desktop around the game: it opens the window, runs one engine frame per drawn frame with the
+/// real frame time, feeds in the devices, draws the scene and plays its sounds, and on close saves
+/// the preferences and the window.
+/// </summary>
+internal sealed class DesktopApp
+{
+    public const string DemoScene = "Demo";
+    public const string FontVariable = "BAYSIDE_FONT";
+    private const string Title = "Bayside";
+
+    private readonly DesktopOptions _options;
+    private readonly Runtime _runtime;
+    private readonly Logger _log;
+    private readonly string _dataFolder;
+    private readonly string _settingsPath;
+    private readonly WindowSettings _settings;
+    private readonly Task<List<SynthClip>> _synthesis;
+    private readonly Task<(byte[]? Face, string Name)> _fontData;
+    private readonly string _startScene;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+
+    private DesktopWindow? _window;
+    private RaylibAudioBackend? _audio;
+    private FontAtlas? _atlas;
+    private FrameRenderer? _renderer;
+
+    private DesktopApp(DesktopOptions options, Runtime runtime, string startScene)
+    {
+        _options = options;
+        _runtime = runtime;
+        _log = runtime.Log;
+        _startScene = startScene;
+        DataPathEnvironment env = DataPathEnvironment.Current();
+        _dataFolder = DataPaths.DataFolder(env, options.DataDir);
+        PicturesFolder = DataPaths.PicturesFolder(env);
+        _settingsPath = Path.Combine(_dataFolder, WindowSettings.FileName);
+        _settings = WindowSettings.Load(_settingsPath, _log);
+        if (options.Width is int w && options.Height is int h)
+        {
+            _settings.Width = w;
+            _settings.Height = h;
+        }
+        if (options.Fullscreen is bool fs) _settings.Fullscreen = fs;
+        // The slow start-up work runs while the window opens.
+        string? fontSetting = Environment.GetEnvironmentVariable(FontVariable);
+        if (string.IsNullOrWhiteSpace(fontSetting)) fontSetting = _settings.Font;
+        _fontData = Task.Run(() => PrepareFont(fontSetting, _log));
+        _synthesis = Task.Run(ClipSynth.All);
+    }
+
+    public string PicturesFolder { get; }
+
+    /// <summary>Frames drawn so far.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>Runs the game until the window closes; the exit status of the process.</summary>
+    public static int Run(DesktopOptions options) => RunMeasured(options).ExitCode;
+
+    /// <summary>Frames after which the loop counts as warmed up for the allocation figure.</summary>
+    private const int WarmUpFrames = 60;
+
+    /// <summary>Runs the game and reports how the frames went (for the benchmark).</summary>
+    internal static (int ExitCode, FrameStats? Stats) RunMeasured(DesktopOptions options)
+    {
+        var runtime = new Runtime();
+        runtime.Log.AddSink(new ConsoleLogSink());
+        runtime.Scenes.Catalog = BuildCatalog();
+        string start = options.Scene ?? DefaultScene(runtime.Scenes.Catalog);
+        if (runtime.Scenes.Catalog.Find(start) == null)
+        {
+            Console.Error.WriteLine($"Bayside: there is no scene '{start}'. Scenes: {string.Join(", ", SceneNames(runtime.Scenes.Catalog))}.");
+            return (2, null);
+        }
+        var app = new DesktopApp(options, runtime, start);
+        int code = app.Main();
+        return (code, app.Stats);
+    }
+
+    /// <summary>The run's frame figures, once it has ended.</summary>
+    public FrameStats? Stats { get; private set; }
+
+    /// <summary>The game's scenes in build order, then the demo scene unless the game has one of that name.</summary>
+    public static SceneCatalog BuildCatalog()
+    {
+        SceneCatalog catalog = GameCatalog.Create();
+        if (catalog.Find(DemoScene) == null) catalog.Add(DemoScene, Demo.DemoScene.Build);
+        return catalog;
+    }
+
+    /// <summary>The game's first scene; the demo until the game has scenes of its own.</summary>
+    public static string DefaultScene(SceneCatalog catalog) =>
+        catalog.Scenes.Count > 0 && catalog.Scenes[0].Name != DemoScene ? catalog.Scenes[0].Name : DemoScene;
+
+    private static List<string> SceneNames(SceneCatalog catalog)
+    {
+        var names = new List<string>();
+        foreach (SceneDefinition s in catalog.Scenes) names.Add(s.Name);
+        return names;
+    }
+
+    private int Main()
+    {
+        FileLogSink? fileLog = OpenLogFile();
+        FilePreferences? filePrefs = null;
+        try
+        {
+            IPreferences prefs = PreferencesFactory.Create(_dataFolder, _log);
+            filePrefs = prefs as FilePreferences;
+            _runtime.Prefs = prefs;
+
+            Launch.Run(_runtime);
+            DeveloperKeys.Enabled = _options.DeveloperKeys;
+            if (_options.Language != null) LanguageManager.SystemLanguage = new FixedSystemLanguage(_options.Language);
+            DesktopHost.Install(_runtime, HostConfig.Load(_options.HostConfig, _log));
+
+            _window = new DesktopWindow(_settings, _log);
+            _window.Open(Title, _options.Uncapped);
+            SyncScreenSize();
+            StartAudio();
+            var capture = new DesktopScreenCapture(PicturesFolder, _log);
+            _runtime.ScreenCapture = capture;
+
+            _runtime.Scenes.LoadNow(_startScene);
+            LoadFont();
+            _renderer = new FrameRenderer(_runtime, new TextPainter(_atlas!), _log);
+            Loop(capture);
+            return 0;
+        }
+        finally
+        {
+            Shutdown(filePrefs);
+            fileLog?.Dispose();
+        }
+    }
+
+    private void Loop(DesktopScreenCapture capture)
+    {
+        var raw = new RaylibRawInput();
+        var mapper = new InputMapper();
+        bool wasFocused = true;
+        double firstFrameAt = 0;
+        long steadyBytes = 0;
+        while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested)
+        {
+            raw.Poll();
+            if (mapper.Apply(raw, _runtime.Input)) _window!.Toggle();
+            mapper.ApplyJoystick(_runtime.Joystick);
+            _window!.Track();
+            bool focused = Raylib.IsWindowFocused();
+            if (focused != wasFocused)
+            {
+                _log.Info(focused ? "Window: focus back; sound carries on." : "Window: focus lost; sound held.");
+                _audio?.SetFocused(focused);
+                wasFocused = focused;
+            }
+            SyncScreenSize();
+
+            float dt = Raylib.GetFrameTime();
+            _runtime.Frame(dt > 0f ? dt : 1f / 60f);
+            _audio?.Update();
+
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            Raylib.BeginDrawing();
+            bool shoot = _options.ScreenshotAtFrame == Frame + 1;
+            _renderer!.Draw(w, h, _clock.Elapsed.TotalSeconds, capture, shoot ? _options.ScreenshotFile : null);
+            ScreenshotKeyGuard.Hold();
+            Raylib.EndDrawing();
+            Frame++;
+            if (Frame == 1)
+            {
+                LogFirstFrame();
+                firstFrameAt = _clock.Elapsed.TotalSeconds;
+            }
+            if (Frame == WarmUpFrames) steadyBytes = GC.GetAllocatedBytesForCurrentThread();
+            if (_options.Frames is int n && Frame >= n) break;
+        }
+        double seconds = _clock.Elapsed.TotalSeconds - firstFrameAt;
+        long steadyFrames = Math.Max(0, Frame - WarmUpFrames);
+        Stats = new FrameStats(Frame, seconds, steadyFrames, steadyFrames > 0 ? GC.GetAllocatedBytesForCurrentThread() - steadyBytes : 0);
+        _log.Info($"Desktop: closing after {Frame} frames ({Stats.FramesPerSecond:F1} fps).");
+    }
+
+    private void SyncScreenSize()
+    {
+        _runtime.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        _runtime.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    private void StartAudio()
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            _log.Warn("Audio: no sound device; the game runs silent.");
+            return;
+        }
+        _audio = new RaylibAudioBackend(_synthesis, _log);
+        _runtime.Audio = _audio;
+    }
+
+    private void LoadFont()
+    {
+        (byte[]? face, string name) = _fontData.Result;
+        if (face == null)
+            _log.Warn("Font: no font with Chinese characters was found, so Chinese text shows as boxes. Install fonts-wqy-microhei (or fonts-noto-cjk), or name a font in BAYSIDE_FONT.");
+        _atlas = new FontAtlas(face, name, _log);
+        HashSet<int> codepoints = GlyphCollector.Collect(_runtime, TextAssemblies);
+        foreach (string label in KeyCaps.All) GlyphCollector.Add(label, codepoints);
+        _atlas.Load(codepoints, _clock.Elapsed.TotalSeconds);
+        if (_atlas.HasFace) _log.Info($"Font: {name}, {_atlas.GlyphCount} characters.");
+    }
+
+    /// <summary>Finds the font, reads it and cuts its face out of a collection (on a worker thread).</summary>
+    private static (byte[]? Face, string Name) PrepareFont(string? setting, Logger log)
+    {
+        FontSource? source = FontLocator.Find(setting, log);
+        if (source == null) return (null, "the built-in font");
+        try
+        {
+            byte[] data = File.ReadAllBytes(source.Path);
+            return (TrueTypeCollection.ExtractFace(data, source.FaceIndex), Path.GetFileName(source.Path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            log.Warn($"Font: cannot use {source.Path} ({e.Message}).");
+            return (null, "the built-in font");
+        }
+    }
+
+    private void LogFirstFrame()
+    {
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        _log.Info($"Desktop: first frame drawn {ms:F0} ms after the process started.");
+    }
+
+    private FileLogSink? OpenLogFile()
+    {
+        string path = DataPaths.LogFile(DataPathEnvironment.Current());
+        try
+        {
+            var sink = new FileLogSink(path);
+            _log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warn($"Log: cannot write {path} ({e.Message}); logging to the console only.");
+            return null;
+        }
+    }
+
+    private void Shutdown(FilePreferences? filePrefs)
+    {
+        try
+        {
+            _runtime.Prefs.Save();
+        }
+        finally
+        {
+            filePrefs?.Dispose();
+            if (_window != null) _window.Closing().Save(_settingsPath, _log);
+            _renderer?.Dispose();
+            _atlas?.Dispose();
+            _audio?.Dispose();
+            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+            if (_window != null) Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The assemblies whose string literals hold the texts the game and the desktop show.</summary>
+    internal static Assembly[] TextAssemblies => new[] { typeof(GameCatalog).Assembly, typeof(DesktopApp).Assembly };
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Bayside.Engine;
+using Bayside.Game;
+using UiText = Bayside.Engine.Text;
+
+namespace Bayside.Desktop.Host;
+
+/// <summary>
+/// The host activity on a PC. It has one method per command the game sends and shows each as a
+/// modest overlay drawn over the game, made of ordinary engine UI on a canvas above every game
+/// canvas. Answers go back to the game's receiver on the main thread, between frames.
+/// </summary>
+public sealed class DesktopHost : IHostActivity
+{
+    public const string RootName = "HostOverlay";
+    public const int SortOrder = 1000;
+    public const float NativeCardSeconds = 4f;
+    public const float ToastSeconds = 2.5f;
+
+    private readonly Dictionary<string, Action<string>> _commands;
+    private readonly List<HostModal> _open = new();
+    private readonly Action<InputState>? _gameFilter;
+    private bool _swallowHeldKeys;
+
+    private DesktopHost(Runtime runtime, HostConfig config)
+    {
+        Runtime = runtime;
+        Config = config;
+        Answers = new HostAnswers(runtime);
+
+        GameObject root = runtime.CreateObject(RootName);
+        root.DontDestroyOnLoad = true;
+        root.AddComponent(new Canvas { SortOrder = SortOrder });
+        Overlay = root;
+        // Three layers: the advert cards under the modal overlays, and the toast above them all.
+        Transform cards = HostUi.Stretch(root.Transform, "HostCards").Transform;
+        Transform modals = HostUi.Stretch(root.Transform, "HostModals").Transform;
+        Transform notices = HostUi.Stretch(root.Transform, "HostNotices").Transform;
+        Icon = HostIconCard.Build(cards);
+        NativeCard = BuildNativeCard(cards);
+        Interstitial = HostInterstitialOverlay.Build(modals, this);
+        Video = HostVideoOverlay.Build(modals, this);
+        Privacy = HostPrivacyOverlay.Build(modals, this);
+        MoreGames = HostMoreGamesOverlay.Build(modals, this);
+        Quit = HostQuitOverlay.Build(modals, this);
+        Toast = BuildToast(notices);
+
+        _commands = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
+        {
+            [AD.Native] = ShowNative,
+            [AD.TestNative] = ShowNative,
+            [AD.TestInterstitial] = _ => Interstitial.Show(),
+            [AD.TestVideo] = ShowVideo,
+            [AD.Alert] = ShowToast,
+            [AD.Yscl] = _ => Privacy.Show(),
+            [AD.MoreExciting] = _ => MoreGames.Show(),
+            [AD.Quit] = _ => Quit.Show(),
+            [AD.Ready] = _ => Runtime.Log.Info("Host: the game's receiver is ready"),
+            [AD.ChannelInfo] = AnswerChannel,
+            [AD.iconNative] = ShowIcon,
+        };
+
+        _gameFilter = runtime.InputFilter;
+        runtime.InputFilter = FilterInput;
+        runtime.Scenes.SceneLoaded += _ => Icon.Hide();
+    }
+
+    /// <summary>
+    /// Builds the overlays, becomes the game's host activity and makes sure the receiver exists.
+    /// Call once after the launch step and before the first scene is loaded.
+    /// </summary>
+    public static DesktopHost Install(Runtime runtime, HostConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(config);
+        var host = new DesktopHost(runtime, config);
+        HostActivity.Attach(runtime, host);
+        if (config.SourcePath != null) runtime.Log.Info("Host: configured from " + config.SourcePath);
+        AdAndroidMessage.Ensure(runtime);
+        return host;
+    }
+
+    public Runtime Runtime { get; }
+    public HostConfig Config { get; }
+    public HostAnswers Answers { get; }
+
+    /// <summary>The object holding the overlays' canvas.</summary>
+    public GameObject Overlay { get; }
+
+    public HostNotice NativeCard { get; }
+    public HostNotice Toast { get; }
+    public HostIconCard Icon { get; }
+    public HostInterstitialOverlay Interstitial { get; }
+    public HostVideoOverlay Video { get; }
+    public HostPrivacyOverlay Privacy { get; }
+    public HostMoreGamesOverlay MoreGames { get; }
+    public HostQuitOverlay Quit { get; }
+
+    /// <summary>The command names this host answers to.</summary>
+    public IReadOnlyCollection<string> CommandNames => _commands.Keys;
+
+    /// <summary>True while an overlay holds the pointer and the keys.</summary>
+    public bool ModalOpen => _open.Count > 0;
+
+    /// <summary>The overlay on top, if one is open.</summary>
+    public HostModal? TopModal => _open.Count > 0 ? _open[^1] : null;
+
+    public void Call(string method, string argument)
+    {
+        ArgumentNullException.ThrowIfNull(method);
+        ArgumentNullException.ThrowIfNull(argument);
+        if (!_commands.TryGetValue(method, out Action<string>? run)) throw new MissingMethodException(nameof(DesktopHost), method);
+        run(argument);
+    }
+
+    /// <summary>A short notice at the bottom of the window for a few seconds.</summary>
+    public void ShowToast(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Toast.Show(text);
+    }
+
+    internal void ModalOpened(HostModal modal)
+    {
+        _open.Remove(modal);
+        _open.Add(modal);
+    }
+
+    internal void ModalClosed(HostModal modal) => _open.Remove(modal);
+
+    private void ShowNative(string code)
+    {
+        if (Config.NativeCards) NativeCard.Show(HostTexts.Ad + " · " + code);
+    }
+
+    private void ShowVideo(string reason)
+    {
+        switch (Config.Video)
+        {
+            case HostVideoMode.Interactive:
+                Video.Show();
+                break;
+            case HostVideoMode.Watch:
+                Answers.VideoWatched(HostVideoOverlay.WatchedAnswer);
+                break;
+            case HostVideoMode.Close:
+                Answers.VideoFailed(HostVideoOverlay.ClosedEarlyAnswer);
+                break;
+            default:
+                Runtime.Log.Info("Host: the video for " + reason + " is not answered (host configuration)");
+                break;
+        }
+    }
+
+    private void AnswerChannel(string _)
+    {
+        if (Config.ChannelAnswer != null) Answers.Channel(Config.ChannelAnswer);
+    }
+
+    private void ShowIcon(string position) => Icon.Show(HostIconCard.ParsePosition(position));
+
+    // While an overlay is modal it has the keys: Escape acts on it, and nothing reaches the game.
+    // Keys still held when it closes stay hidden until they are let go, so the Escape that closed
+    // the overlay does not also open the game's pause dialog a frame later.
+    private void FilterInput(InputState input)
+    {
+        _gameFilter?.Invoke(input);
+        if (_open.Count > 0)
+        {
+            HostModal top = _open[^1];
+            if (input.GetKeyDown(Key.Escape)) top.OnEscape();
+            else top.OnKeys(input);
+            input.SuppressKeys();
+            _swallowHeldKeys = true;
+        }
+        else if (_swallowHeldKeys)
+        {
+            if (AnyKeyHeld(input)) input.SuppressKeys();
+            else _swallowHeldKeys = false;
+        }
+    }
+
+    private static bool AnyKeyHeld(InputState input)
+    {
+        for (int k = 1; k < (int)Key.Count; k++)
+        {
+            if (input.GetKey((Key)k)) return true;
+        }
+        return false;
+    }
+
+    private static HostNotice BuildNativeCard(Transform canvas)
+    {
+        GameObject card = HostUi.Place(canvas, "HostNativeCard", new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(300, 84));
+        HostUi.Panel(card, HostUi.Card.WithAlpha(0.88f), 14f, takesPointer: false);
+        UiText text = HostUi.Label(card.Transform, "HostNativeCardText", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280, 70),
+            30f, color: HostUi.SoftInk);
+        return HostNotice.Build(card, text, NativeCardSeconds);
+    }
+
+    private static HostNotice BuildToast(Transform canvas)
+    {
+        GameObject toast = HostUi.Place(canvas, "HostToast", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1200, 96));
+        HostUi.Panel(toast, new Color(0.05f, 0.06f, 0.08f, 0.9f), 48f, takesPointer: false);
+        UiText text = HostUi.Label(toast.Transform, "HostToastText", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1140, 84), 34f);
+        return HostNotice.Build(toast, text, ToastSeconds);
+    }
+}

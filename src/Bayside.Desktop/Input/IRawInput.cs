@@ -1,0 +1,31 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Bayside.Desktop.Input;
+
+/// <summary>The devices as read this frame: keyboard, typed characters, mouse and the first gamepad.</summary>
+internal interface IRawInput
+{
+    bool IsKeyDown(KeyboardKey key);
+
+    /// <summary>The key went down since the last frame.</summary>
+    bool IsKeyPressed(KeyboardKey key);
+
+    /// <summary>F12 was tapped (let go) since the last frame.</summary>
+    bool ScreenshotKeyTapped { get; }
+
+    /// <summary>The next character typed since the last frame, or 0 when there are no more.</summary>
+    int NextTypedCharacter();
+
+    /// <summary>Mouse position in window pixels.</summary>
+    Vector2 MousePosition { get; }
+
+    bool MouseDown { get; }
+
+    bool GamepadConnected { get; }
+
+    bool IsGamepadDown(GamepadButton button);
+
+    /// <summary>Stick axes in -1..1 (y down); triggers from -1 at rest to 1 fully pressed.</summary>
+    float GamepadAxis(GamepadAxis axis);
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Bayside.Desktop.Rendering;
+
+/// <summary>
+/// The project's lighting shader: one directional sun with half-Lambert shading over an ambient
+/// colour, linear fog towards the horizon, and two cheap surface patterns worked out per pixel
+/// (window bands on towers, dashed lane lines on roads).
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    public const int PatternNone = 0;
+    public const int PatternWindows = 1;
+    public const int PatternLane = 2;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec3 fragLocal;
+        void main()
+        {
+            fragLocal = vertexPosition;
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec3 fragLocal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float emissive;
+        uniform int pattern;
+        uniform vec3 patternScale;
+        uniform vec3 windowColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 base = colDiffuse.rgb;
+            vec3 n = normalize(fragNormal);
+            if (pattern == 1 && abs(n.y) < 0.5)
+            {
+                float band = fract(fragWorld.y / 3.0);
+                float column = fract((fragWorld.x + fragWorld.z) / 2.0);
+                if (band > 0.35 && band < 0.75 && column > 0.2 && column < 0.8) base = windowColor;
+            }
+            else if (pattern == 2)
+            {
+                vec2 p = patternScale.x > patternScale.z
+                    ? vec2(fragLocal.z * patternScale.z, fragLocal.x * patternScale.x)
+                    : vec2(fragLocal.x * patternScale.x, fragLocal.z * patternScale.z);
+                if (abs(p.x) < 0.12 && fract(p.y / 6.0) < 0.5) base = vec3(0.910, 0.886, 0.784);
+            }
+            vec3 lit = base;
+            if (emissive < 0.5)
+            {
+                float d = dot(n, -sunDir) * 0.5 + 0.5;
+                lit = base * (ambient * 0.55 + sunColor * (d * d) * 0.7);
+            }
+            if (fogRange.y > fogRange.x)
+            {
+                float f = clamp((length(fragWorld - viewPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                lit = mix(lit, fogColor, f);
+            }
+            finalColor = vec4(lit, colDiffuse.a);
+        }
+        """;
+
+    private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogRange, _emissive, _pattern, _patternScale, _windowColor;
+    private float _lastEmissive = -1f;
+    private int _lastPattern = -1;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
+        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _emissive = Raylib.GetShaderLocation(Shader, "emissive");
+        _pattern = Raylib.GetShaderLocation(Shader, "pattern");
+        _patternScale = Raylib.GetShaderLocation(Shader, "patternScale");
+        _windowColor = Raylib.GetShaderLocation(Shader, "windowColor");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when the driver refused to compile it; the renderer then falls back to flat colour.</summary>
+    public bool Valid { get; }
+
+    /// <summary>Per frame: the sun, the ambient colour, the eye and the fog.</summary>
+    public void SetFrame(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector2 fogRange, Vector3 windowColor)
+    {
+        Raylib.SetShaderValue(Shader, _sunDir, sunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _windowColor, windowColor, ShaderUniformDataType.Vec3);
+        SetEmissive(false);
+        SetPattern(PatternNone, Vector3.One);
+    }
+
+    /// <summary>Per object, but only sent to the driver when it changes.</summary>
+    public void SetEmissive(bool emissive)
+    {
+        float v = emissive ? 1f : 0f;
+        if (v.Equals(_lastEmissive)) return;
+        _lastEmissive = v;
+        Raylib.SetShaderValue(Shader, _emissive, v, ShaderUniformDataType.Float);
+    }
+
+    public void SetPattern(int pattern, Vector3 worldSize)
+    {
+        if (pattern != PatternNone) Raylib.SetShaderValue(Shader, _patternScale, worldSize, ShaderUniformDataType.Vec3);
+        if (pattern == _lastPattern) return;
+        _lastPattern = pattern;
+        Raylib.SetShaderValue(Shader, _pattern, pattern, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Forgets what was last sent (after another shader ran).</summary>
+    public void Invalidate()
+    {
+        _lastEmissive = -1f;
+        _lastPattern = -1;
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

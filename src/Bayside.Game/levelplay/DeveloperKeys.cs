@@ -1,0 +1,19 @@
+namespace Bayside.Game;
+
+/// <summary>
+/// Keys for the people who build the game, switched on with --dev-keys: R erases the saved
+/// progress and settings, F9 completes and F10 fails the running level. A player's run never has
+/// them: on a desktop keyboard R sits next to the movement keys and would wipe the progress.
+/// </summary>
+public static class DeveloperKeys
+{
+    public const Bayside.Engine.Key EraseStore = Bayside.Engine.Key.R;
+    public const Bayside.Engine.Key CompleteLevel = Bayside.Engine.Key.F9;
+    public const Bayside.Engine.Key FailLevel = Bayside.Engine.Key.F10;
+
+    /// <summary>Set by the desktop from its command line, after the launch step.</summary>
+    public static bool Enabled;
+
+    [ResetOnLaunch]
+    private static void ResetClassWide() => Enabled = false;
+}

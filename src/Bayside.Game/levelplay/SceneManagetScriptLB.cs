@@ -1,0 +1,16 @@
+using Bayside.Engine;
+
+namespace Bayside.Game;
+
+/// <summary>Opens the menu scene on the main menu, never on the level selection.</summary>
+public sealed class SceneManagetScriptLB : Behaviour, IStart
+{
+    public GameObject levelSelection = null!;
+    public GameObject MainMenu = null!;
+
+    public void Start()
+    {
+        levelSelection.SetActive(false);
+        MainMenu.SetActive(true);
+    }
+}

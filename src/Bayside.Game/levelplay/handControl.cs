@@ -1,0 +1,18 @@
+using Bayside.Engine;
+
+namespace Bayside.Game;
+
+/// <summary>Shows a pointing hand for five seconds of game time.</summary>
+public sealed class handControl : Behaviour, IStart
+{
+    public GameObject Hand = null!;
+
+    public void Start()
+    {
+        Log("Hand");
+        Hand.SetActive(true);
+        Invoke(HandOff, 5f);
+    }
+
+    public void HandOff() => Hand.SetActive(false);
+}

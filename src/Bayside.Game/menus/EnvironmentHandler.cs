@@ -1,0 +1,15 @@
+using Bayside.Engine;
+
+namespace Bayside.Game;
+
+/// <summary>The environment chooser of the alternative menu chain.</summary>
+public sealed class EnvironmentHandler : Behaviour
+{
+    public void BackButtonClicked() => Runtime.Scenes.LoadScene("MainMenu");
+
+    public void EnvironmentButtonClicked(int index)
+    {
+        GameConstants.enviormentNo = index;
+        Runtime.Scenes.LoadScene("BusSelection");
+    }
+}

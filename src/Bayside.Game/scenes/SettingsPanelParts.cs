@@ -1,0 +1,21 @@
+using Bayside.Engine;
+
+namespace Bayside.Game;
+
+/// <summary>The objects of a built settings panel: the panel and the check mark of every option.</summary>
+public sealed class SettingsPanelParts
+{
+    public required GameObject Panel { get; init; }
+    public required GameObject ButtonsCheck { get; init; }
+    public required GameObject SteeringCheck { get; init; }
+    public required GameObject TiltCheck { get; init; }
+    public required GameObject DayCheck { get; init; }
+    public required GameObject NightCheck { get; init; }
+    public required GameObject RainCheck { get; init; }
+    public required GameObject SnowCheck { get; init; }
+    public required GameObject SunnyCheck { get; init; }
+    public GameObject? SoundOnCheck { get; init; }
+    public GameObject? SoundOffCheck { get; init; }
+    public required Button Ok { get; init; }
+    public Button? Back { get; init; }
+}

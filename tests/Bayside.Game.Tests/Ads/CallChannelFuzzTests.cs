@@ -1,0 +1,233 @@
+using System.Text;
+using System.Text.Json;
+using Bayside.Game;
+using Xunit;
+
+namespace Bayside.Game.Tests.Ads;
+
+/// <summary>
+/// Feeds the receiver many random and mutated configuration texts. Whatever arrives, nothing
+/// escapes the receiver, and the stored configuration either takes a whole valid message, or takes
+/// the members read before the first fault, in their fixed order, and keeps the widget waiting.
+/// </summary>
+public sealed class CallChannelFuzzTests
+{
+    private const int Cases = 20000;
+
+    private static readonly string[] Members = { "channelName", "mail", "moreGames", "ysclBtn", "showMail", "showAdIcon" };
+
+    [Theory]
+    [InlineData(20240611)]
+    [InlineData(7)]
+    public void Random_and_mutated_texts_change_the_configuration_only_as_allowed(int seed)
+    {
+        var game = new GameHost();
+        AdAndroidMessage receiver = game.Receiver!;
+        var random = new Random(seed);
+        int served = 0;
+        int faults = 0;
+
+        for (int i = 0; i < Cases; i++)
+        {
+            string text = NextText(random);
+            State before = State.Of(receiver);
+            var got = new List<ChannelObj>();
+            Action<ChannelObj> widget = got.Add;
+            receiver.ActionCh = widget;
+
+            Exception? escaped = Record.Exception(() => receiver.callChannel(text));
+
+            Assert.True(escaped == null, $"case {i}: {escaped?.GetType().Name} escaped for {text}");
+            (State expected, bool whole) = Expect(before, text);
+            State after = State.Of(receiver);
+            Assert.True(expected == after, $"case {i}: expected {expected}, got {after} for {text}");
+            Assert.NotNull(receiver.mail);
+            Assert.True(Enum.IsDefined(after.Channel), $"case {i}: channel {after.Channel}");
+            if (whole)
+            {
+                Assert.Equal(after, State.Of(Assert.Single(got)));
+                Assert.Null(receiver.ActionCh);
+                served++;
+            }
+            else
+            {
+                Assert.Empty(got);
+                Assert.Same(widget, receiver.ActionCh);
+                faults++;
+            }
+        }
+
+        // The generator reaches both outcomes often.
+        Assert.True(served > Cases / 10, $"only {served} texts were whole configurations");
+        Assert.True(faults > Cases / 10, $"only {faults} texts were faulty");
+    }
+
+    // What the receiver may do with a text: the whole message, or the members before the first fault.
+    private static (State, bool) Expect(State before, string text)
+    {
+        if (text.Length == 0) return (before, true);
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text);
+        }
+        catch (JsonException)
+        {
+            return (before, false);
+        }
+        using (doc)
+        {
+            JsonElement root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return (before, false);
+            State s = before;
+            for (int m = 0; m < Members.Length; m++)
+            {
+                if (!root.TryGetProperty(Members[m], out JsonElement v)) return (s, false);
+                switch (m)
+                {
+                    case 0:
+                        if (v.ValueKind != JsonValueKind.String) return (s, false);
+                        string name = v.GetString()!;
+                        if (!Array.Exists(Enum.GetNames<Channel>(), n => n == name)) return (s, false);
+                        s = s with { Channel = Enum.Parse<Channel>(name) };
+                        break;
+                    case 1:
+                        if (v.ValueKind != JsonValueKind.String) return (s, false);
+                        s = s with { Mail = v.GetString()! };
+                        break;
+                    default:
+                        if (v.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return (s, false);
+                        bool flag = v.ValueKind == JsonValueKind.True;
+                        s = m switch
+                        {
+                            2 => s with { MoreGames = flag },
+                            3 => s with { Yscl = flag },
+                            4 => s with { ShowMail = flag },
+                            _ => s with { ShowAdIcon = flag },
+                        };
+                        break;
+                }
+            }
+            return (s, true);
+        }
+    }
+
+    // ---- the generator ----
+
+    private static readonly string[] Names =
+        { "Null", "vivo", "huawei", "huawei_o", "huawei_blank", "test", "xiaomi", "oppo", "Vivo", "TEST", "5", " oppo", "honor", "" };
+
+    private static readonly string[] Junk =
+        { "null", "0", "1", "-1", "1e400", "\"true\"", "true", "false", "[]", "{}", "\"\"", "\"\\u0000\"", "[true]", "{\"a\":1}" };
+
+    private static string NextText(Random r) => r.Next(10) switch
+    {
+        0 => RandomChars(r),
+        1 => Junk[r.Next(Junk.Length)],
+        2 or 3 => ValidMessage(r),
+        _ => Mutate(r, ValidMessage(r)),
+    };
+
+    private static string ValidMessage(Random r)
+    {
+        var parts = new List<string>
+        {
+            "\"channelName\":" + JsonSerializer.Serialize(Names[r.Next(8)]),
+            "\"mail\":" + JsonSerializer.Serialize(RandomWord(r)),
+        };
+        for (int m = 2; m < Members.Length; m++) parts.Add("\"" + Members[m] + "\":" + (r.Next(2) == 0 ? "true" : "false"));
+        if (r.Next(3) == 0) parts.Add("\"other\":" + Junk[r.Next(Junk.Length)]);
+        Shuffle(r, parts);
+        return "{" + string.Join(r.Next(2) == 0 ? "," : " ,\n ", parts) + "}";
+    }
+
+    private static string Mutate(Random r, string text)
+    {
+        int rounds = 1 + r.Next(3);
+        for (int k = 0; k < rounds; k++)
+        {
+            switch (r.Next(8))
+            {
+                case 0: // drop a member
+                    text = ReplaceMember(r, text, _ => null);
+                    break;
+                case 1: // a member of another type
+                    text = ReplaceMember(r, text, _ => Junk[r.Next(Junk.Length)]);
+                    break;
+                case 2: // a channel name that is nearly right
+                    text = text.Replace("\"channelName\":", "\"channelName\":" + JsonSerializer.Serialize(Names[r.Next(Names.Length)]) + ",\"x\":", StringComparison.Ordinal);
+                    break;
+                case 3: // cut short
+                    text = text[..r.Next(text.Length + 1)];
+                    break;
+                case 4: // one character deleted
+                    if (text.Length > 0) text = text.Remove(r.Next(text.Length), 1);
+                    break;
+                case 5: // one character inserted
+                    text = text.Insert(r.Next(text.Length + 1), ((char)r.Next(32, 127)).ToString());
+                    break;
+                case 6: // a member named in another letter case
+                    string m = Members[r.Next(Members.Length)];
+                    text = text.Replace("\"" + m + "\"", "\"" + m.ToUpperInvariant() + "\"", StringComparison.Ordinal);
+                    break;
+                default: // wrapped in an array, or deeply nested
+                    text = r.Next(2) == 0 ? "[" + text + "]" : new string('[', 70) + text + new string(']', 70);
+                    break;
+            }
+        }
+        return text;
+    }
+
+    private static string ReplaceMember(Random r, string text, Func<string, string?> value)
+    {
+        string m = Members[r.Next(Members.Length)];
+        string key = "\"" + m + "\":";
+        int at = text.IndexOf(key, StringComparison.Ordinal);
+        if (at < 0) return text;
+        int start = at + key.Length;
+        int end = start;
+        bool inString = false;
+        for (; end < text.Length; end++)
+        {
+            char c = text[end];
+            if (c == '"' && text[end - 1] != '\\') inString = !inString;
+            if (!inString && (c == ',' || c == '}')) break;
+        }
+        string? v = value(m);
+        return v == null ? text[..at] + "\"dropped\":0" + text[end..] : text[..start] + v + text[end..];
+    }
+
+    private static string RandomChars(Random r)
+    {
+        var sb = new StringBuilder();
+        int n = r.Next(1, 40);
+        const string alphabet = "{}[]\":,truefalsn0123456789.-e \\\t\nchannelNamemail";
+        for (int i = 0; i < n; i++) sb.Append(r.Next(6) == 0 ? (char)r.Next(0x20, 0x3000) : alphabet[r.Next(alphabet.Length)]);
+        return sb.ToString();
+    }
+
+    private static string RandomWord(Random r)
+    {
+        var sb = new StringBuilder();
+        int n = r.Next(0, 12);
+        for (int i = 0; i < n; i++) sb.Append(r.Next(8) == 0 ? (char)r.Next(0x4e00, 0x4f00) : (char)r.Next('a', 'z' + 1));
+        if (r.Next(2) == 0) sb.Append("@example.com");
+        return sb.ToString();
+    }
+
+    private static void Shuffle(Random r, List<string> list)
+    {
+        for (int i = list.Count - 1; i > 0; i--)
+        {
+            int j = r.Next(i + 1);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+
+    private readonly record struct State(Channel Channel, string Mail, bool MoreGames, bool Yscl, bool ShowMail, bool ShowAdIcon)
+    {
+        public static State Of(AdAndroidMessage r) => new(r.initChannel, r.mail, r.moreGames, r.ysclBtn, r.showMail, r.showAdIcon);
+
+        public static State Of(ChannelObj c) => new(c.initChannel, c.mail, c.moreGames, c.ysclBtn, c.showMail, c.showAdIcon);
+    }
+}

@@ -1,0 +1,46 @@
+using Bayside.Engine;
+using Bayside.Game;
+using Xunit;
+
+namespace Bayside.Game.Tests.Host;
+
+public sealed class ScreenShotScriptTests
+{
+    [Fact]
+    public void F_saves_the_next_numbered_picture_and_stores_the_counter()
+    {
+        var game = new GameHost();
+        var capture = new SizedCapture();
+        game.Runtime.ScreenCapture = capture;
+        game.Prefs.SetInt("ImageName", 4);
+        game.BootFixture(rt => rt.CreateObject("Shots").AddComponent(new ScreenShotScript { resolutionX = 3 }));
+        game.Step();
+
+        game.PressKey(Key.F);
+        game.PressKey(Key.G);
+        game.PressKey(Key.F);
+
+        Assert.Equal(new[] { ("Image5.png", 3), ("Image6.png", 3) }, capture.Shots);
+        Assert.Equal(6, game.Prefs.GetInt("ImageName"));
+    }
+
+    [Fact]
+    public void A_fresh_store_starts_at_Image1_at_twice_the_window_size()
+    {
+        var game = new GameHost();
+        var capture = new SizedCapture();
+        game.Runtime.ScreenCapture = capture;
+        game.BootFixture(rt => rt.CreateObject("Shots").AddComponent<ScreenShotScript>());
+        game.Step();
+
+        game.PressKey(Key.F);
+
+        Assert.Equal(new[] { ("Image1.png", 2) }, capture.Shots);
+    }
+
+    private sealed class SizedCapture : IScreenCapture
+    {
+        public List<(string, int)> Shots { get; } = new();
+        public void CaptureScreenshot(string fileName, int superSize = 1) => Shots.Add((fileName, superSize));
+    }
+}

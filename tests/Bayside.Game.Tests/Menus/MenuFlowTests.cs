@@ -1,0 +1,142 @@
+using Bayside.Engine;
+using Xunit;
+
+namespace Bayside.Game.Tests.Menus;
+
+/// <summary>The panels of the menu scene swapping without scene loads, by mouse and by keyboard.</summary>
+[Collection("Menus")]
+public sealed class MenuFlowTests
+{
+    private static GameHost Menu()
+    {
+        var game = new GameHost();
+        game.Boot(MenuScene.Name);
+        game.Steps(20);
+        return game;
+    }
+
+    private static bool Shown(GameHost game, string name) => game.Find(name) != null;
+
+    [Fact]
+    public void The_main_menu_settings_swap_with_the_main_menu_and_hold_game_time_while_open()
+    {
+        GameHost game = Menu();
+        game.Click("TapToStart");
+        game.Click("SettingsButton");
+        Assert.True(Shown(game, "MainMenuSettings"));
+        Assert.False(Shown(game, "MainMenu"));
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+
+        game.Steps(20);
+        game.Click("MainMenuSettingsNight");
+        Assert.Equal(2, game.Prefs.GetInt(PrefKeys.daynight));
+        Assert.True(Shown(game, "MainMenuSettingsNightCheck"));
+        Assert.False(Shown(game, "MainMenuSettingsDayCheck"));
+
+        game.Click("MainMenuSettingsOk");
+        Assert.False(Shown(game, "MainMenuSettings"));
+        Assert.True(Shown(game, "MainMenu"));
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_level_selection_settings_lead_on_to_the_vehicle_shop_and_its_back_returns_to_the_levels()
+    {
+        GameHost game = Menu();
+        game.Click("TapToStart");
+        game.Click("PlayButton");
+        game.Steps(2);
+        game.Click("LevelSettingsButton");
+        game.Steps(20);
+        Assert.True(Shown(game, "LevelSelectionSettings"));
+
+        game.Click("LevelSelectionSettingsOk");
+        Assert.False(Shown(game, "LevelSelectionSettings"));
+        Assert.False(Shown(game, "LevelSelection"));
+        Assert.True(Shown(game, "BusSelection"));
+        Assert.True(Shown(game, "ShopAmbience")); // sound is on after the panels' first start
+
+        game.Click("ShopBack");
+        Assert.False(Shown(game, "BusSelection"));
+        Assert.True(Shown(game, "LevelSelection"));
+
+        // Its Back leaves the panel without going on to the shop.
+        game.Click("LevelSettingsButton");
+        game.Steps(20);
+        game.Click("LevelSelectionSettingsBack");
+        Assert.False(Shown(game, "LevelSelectionSettings"));
+        Assert.True(Shown(game, "LevelSelection"));
+        Assert.False(Shown(game, "BusSelection"));
+    }
+
+    [Fact]
+    public void The_tap_to_start_background_is_skipped_after_a_failure_screen_home()
+    {
+        BGScript.BGG = false;
+        GameHost game = Menu();
+        Assert.True(Shown(game, "BG"));
+
+        BGScript.BGG = true;
+        game.Runtime.Scenes.LoadScene(MenuScene.Name);
+        game.Steps(2);
+        Assert.False(Shown(game, "BG"));
+        Assert.False(Shown(game, "TapToStart"));
+        game.Click("PlayButton");
+        Assert.True(Shown(game, "LevelSelection"));
+    }
+
+    [Fact]
+    public void The_keyboard_reaches_every_menu_the_mouse_can_and_escape_goes_back()
+    {
+        GameHost game = Menu();
+        MenuKeyboardNavigation nav = game.FindFirst<MenuKeyboardNavigation>()!;
+
+        // Under the tap-to-start background only its button can be reached.
+        game.PressKey(Key.Down);
+        Assert.Equal("TapToStart", nav.Focused?.Name);
+        Assert.True(nav.Focused!.Selected);
+        game.PressKey(Key.Enter);
+        Assert.False(Shown(game, "BG"));
+
+        // The main menu's buttons in reading order, wrapping around; Shift+Tab goes back.
+        game.Steps(20);
+        game.PressKey(Key.Tab);
+        Assert.Equal("PlayButton", nav.Focused?.Name);
+        game.PressKey(Key.Down);
+        Assert.Equal("SettingsButton", nav.Focused?.Name);
+        game.PressKey(Key.Up);
+        game.PressKey(Key.Up);
+        Assert.Equal("ExitButton", nav.Focused?.Name);
+        Button previous = nav.Focused!;
+        game.Headless.HoldKey(Key.LeftShift, true);
+        game.PressKey(Key.Tab);
+        game.Headless.HoldKey(Key.LeftShift, false);
+        Assert.Equal("ShareButton", nav.Focused?.Name);
+        Assert.False(previous.Selected);
+
+        // Escape on the main menu asks to leave; inside the dialog only its two buttons are reachable.
+        game.PressKey(Key.Escape);
+        Assert.True(Shown(game, "ExitDialog"));
+        game.Steps(20);
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            game.PressKey(Key.Tab);
+            seen.Add(nav.Focused!.Name);
+        }
+        Assert.Equal(new HashSet<string> { "ExitYes", "ExitNo" }, seen);
+        game.PressKey(Key.Escape);
+        Assert.True(game.Host.Received("ADShowNative", "106")); // No was pressed
+
+        // Enter on Play opens the level selection, and Escape there goes back to the menu scene.
+        game.Run(1f);
+        game.PressKey(Key.Tab);
+        Assert.Equal("PlayButton", nav.Focused?.Name);
+        game.PressKey(Key.Enter);
+        Assert.True(Shown(game, "LevelSelection"));
+        game.PressKey(Key.Escape);
+        game.Step();
+        Assert.True(Shown(game, "MainMenu"));
+        Assert.False(Shown(game, "LevelSelection"));
+    }
+}
