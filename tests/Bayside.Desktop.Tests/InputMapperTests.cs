@@ -47,6 +47,17 @@ public class InputMapperTests
     }
 
     [Fact]
+    public void AKeyPressedAndReleasedWithinOneSlowFrameStillCounts()
+    {
+        _host.BootFixture(_ => { });
+        _raw.Pressed.Add(KeyboardKey.N); // went down and up while a screenshot was being saved
+        Frame();
+        Assert.True(_host.Input.GetKeyDown(Key.N));
+        Frame();
+        Assert.False(_host.Input.GetKey(Key.N));
+    }
+
+    [Fact]
     public void EscapeIsTheBackKey()
     {
         _host.BootFixture(_ => { });
@@ -169,8 +180,7 @@ public class InputMapperTests
         _host.BootFixture(_ => { });
         _raw.Pressed.Add(KeyboardKey.F11);
         Assert.True(Frame());
-        _raw.Pressed.Clear();
-        Assert.False(Frame());
+        Assert.False(Frame()); // the press is read once
 
         _raw.Down.Add(KeyboardKey.LeftAlt);
         _raw.Down.Add(KeyboardKey.Enter);
@@ -179,7 +189,7 @@ public class InputMapperTests
         Assert.False(_host.Input.GetKey(Key.Enter));
 
         _raw.Down.Clear();
-        _raw.Pressed.Clear();
+        Frame();
         _raw.Down.Add(KeyboardKey.Enter);
         _raw.Pressed.Add(KeyboardKey.Enter);
         Assert.False(Frame());

@@ -95,7 +95,7 @@ public sealed class WindowTests : IClassFixture<XvfbServer>
     }
 
     [XvfbFact(needsXdotool: true)]
-    public void KeysAndClicksReachTheGameButEscapeDoesNotCloseTheWindow()
+    public void KeysClicksAndTypingReachTheGameButEscapeDoesNotCloseTheWindow()
     {
         using var run = new DesktopRun();
         // A remembered window of another size comes back.
@@ -116,11 +116,23 @@ public sealed class WindowTests : IClassFixture<XvfbServer>
         Xdotool("mousedown", "1");
         Thread.Sleep(150);
         Xdotool("mouseup", "1");
+        Thread.Sleep(250);
+        // Typing into the field; "é" is in no text of the game, so the font gains it while running.
+        UiRect field = RectOf("DemoInput", 1152, 648);
+        Xdotool("mousemove", "--window", window, ((int)(field.X + field.Width / 2)).ToString(), ((int)(field.Y + field.Height / 2)).ToString());
+        Thread.Sleep(150);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(150);
+        Xdotool("mouseup", "1");
+        Thread.Sleep(250);
+        Xdotool("type", "--delay", "120", "oké");
 
         (int code, string log) = game.Finish(TimeSpan.FromSeconds(60));
         Assert.True(code == 0, log);
         Assert.Contains("closing after 300 frames", log, StringComparison.Ordinal); // Escape did not end it early
         Assert.Contains(DemoScene.ClickLog, log, StringComparison.Ordinal);
+        Assert.Contains(DemoScene.InputLog + "oké", log, StringComparison.Ordinal);
+        Assert.Contains("Font: rebuilt the atlas with 1 more character(s)", log, StringComparison.Ordinal);
         var p = new Picture(first);
         Assert.Equal((1152, 648), (p.Width, p.Height));
         // F and F12 both took the game's screenshot; raylib's own F12 file was never written.

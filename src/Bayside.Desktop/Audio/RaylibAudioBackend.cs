@@ -28,6 +28,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _log = log;
     }
 
+    /// <summary>How many synthesized clips are loaded.</summary>
+    public int LoadedClips => _sounds.Count + _loops.Count;
+
     public bool Ready => _ready;
 
     public int VoiceCount => _voices.Count;
@@ -218,6 +221,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 }
             }
         }
+        _log.Info($"Audio: {LoadedClips} clips ready.");
         for (int i = 0; i < _voices.Count; i++)
         {
             AudioVoice v = _voices[i];

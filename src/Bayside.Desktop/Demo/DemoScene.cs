@@ -15,6 +15,7 @@ public static class DemoScene
     public const string EnglishTitle = "Bayside desktop demo";
     public const string ChineseTitle = "海湾城桌面演示：中文显示正常";
     public const string ClickLog = "Demo button clicked";
+    public const string InputLog = "Demo input: ";
 
     private static readonly Color Asphalt = Color.Hex("#3B3F45");
     private static readonly Color Sidewalk = Color.Hex("#B9B4AA");
@@ -42,7 +43,16 @@ public static class DemoScene
         camera.AddComponent(new Camera { FieldOfView = 60f, FarClip = 600f });
         camera.AddComponent(new DemoFollowCamera { Target = car.Transform });
 
-        BuildCanvas(runtime);
+        GameObject rain = runtime.CreateObject("Rain", camera.Transform);
+        rain.Transform.LocalPosition = new Vector3(0f, 2f, 12f);
+        ParticleEffect drops = rain.AddComponent(new ParticleEffect { Kind = "rain", Playing = false, Extent = new Vector3(30f, 14f, 30f) });
+        runtime.CreateObject("Weather").AddComponent(new DemoWeatherKeys { Rain = drops });
+
+        // The sounds: music from the start, a click for the button.
+        runtime.CreateObject("MUSIC").AddComponent(new AudioSource { Clip = "music", Loop = true, PlayOnAwake = true, Volume = 0.6f });
+        AudioSource click = runtime.CreateObject("buttonclick").AddComponent(new AudioSource { Clip = "buttonclick" });
+
+        BuildCanvas(runtime, click);
         runtime.CreateObject("Screenshots").AddComponent<ScreenShotScript>();
     }
 
@@ -103,7 +113,7 @@ public static class DemoScene
         return car;
     }
 
-    private static void BuildCanvas(Runtime runtime)
+    private static void BuildCanvas(Runtime runtime, AudioSource click)
     {
         GameObject canvas = runtime.CreateObject("DemoCanvas");
         canvas.AddComponent(new Canvas());
@@ -146,12 +156,17 @@ public static class DemoScene
 
         GameObject field = Element(root, "DemoInput", bottomRight, new Vector2(-40f, 280f), new Vector2(560f, 84f));
         field.AddComponent(new Image { Color = Color.Hex("#1E2733", 0.85f), CornerRadius = 14f, BorderColor = PanelBorder, BorderWidth = 2f });
-        field.AddComponent(new InputField { Placeholder = "Type here / 在这里输入", CharacterLimit = 40 });
+        var input = field.AddComponent(new InputField { Placeholder = "Type here / 在这里输入", CharacterLimit = 40 });
+        input.OnValueChanged.Add(text => runtime.Log.Info(InputLog + text));
 
         GameObject buttonGo = Element(root, "DemoButton", bottomRight, new Vector2(-40f, 160f), new Vector2(560f, 96f));
         buttonGo.AddComponent(new Image { Color = Primary, CornerRadius = 14f });
         var button = buttonGo.AddComponent(new Button { HotKey = Key.Enter });
-        button.OnClick.Add(() => runtime.Log.Info(ClickLog));
+        button.OnClick.Add(() =>
+        {
+            click.Play();
+            runtime.Log.Info(ClickLog);
+        });
         Label(buttonGo.Transform, "DemoButtonLabel", "Click me  点我", 34f, Vector2.Zero, new Vector2(520f, 90f), TextAnchor.MiddleCenter, Ink);
 
         Image note = Element(root, "DemoNotePanel", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(560f, 200f))

@@ -8,8 +8,12 @@ internal interface IRawInput
 {
     bool IsKeyDown(KeyboardKey key);
 
-    /// <summary>The key went down since the last frame.</summary>
-    bool IsKeyPressed(KeyboardKey key);
+    /// <summary>
+    /// The next key that went down since the last frame, or <see cref="KeyboardKey.Null"/> when there
+    /// are no more. This sees a key that went down and up again within one slow frame, which the
+    /// key state alone would miss.
+    /// </summary>
+    KeyboardKey NextPressedKey();
 
     /// <summary>F12 was tapped (let go) since the last frame.</summary>
     bool ScreenshotKeyTapped { get; }

@@ -17,6 +17,8 @@ internal sealed class InputMapper
     public const string Jump = "Jump";
 
     private readonly bool[] _held = new bool[(int)Key.Count];
+    private readonly bool[] _tapped = new bool[(int)Key.Count];
+    private readonly bool[] _pressed = new bool[512]; // by raylib key code
     private readonly StringBuilder _typed = new();
     private bool _rightTriggerSeenAtRest;
     private float _horizontal;
@@ -29,16 +31,23 @@ internal sealed class InputMapper
     public bool Apply(IRawInput raw, InputState input)
     {
         Array.Clear(_held);
+        Array.Clear(_tapped);
+        Array.Clear(_pressed);
+        for (KeyboardKey k = raw.NextPressedKey(); k != KeyboardKey.Null; k = raw.NextPressedKey())
+        {
+            if ((uint)k < (uint)_pressed.Length) _pressed[(int)k] = true;
+        }
         bool alt = raw.IsKeyDown(KeyboardKey.LeftAlt) || raw.IsKeyDown(KeyboardKey.RightAlt);
-        bool fullscreen = raw.IsKeyPressed(KeyboardKey.F11) ||
-            (alt && (raw.IsKeyPressed(KeyboardKey.Enter) || raw.IsKeyPressed(KeyboardKey.KpEnter)));
+        bool fullscreen = _pressed[(int)KeyboardKey.F11] ||
+            (alt && (_pressed[(int)KeyboardKey.Enter] || _pressed[(int)KeyboardKey.KpEnter]));
 
         (KeyboardKey Device, Key Game)[] keys = KeyTable.Keyboard;
         for (int i = 0; i < keys.Length; i++)
         {
             if (raw.IsKeyDown(keys[i].Device)) _held[(int)keys[i].Game] = true;
+            else if (_pressed[(int)keys[i].Device]) _tapped[(int)keys[i].Game] = true;
         }
-        if (alt) _held[(int)Key.Enter] = false; // Alt+Enter belongs to the window
+        if (alt) _held[(int)Key.Enter] = _tapped[(int)Key.Enter] = false; // Alt+Enter belongs to the window
         if (raw.ScreenshotKeyTapped) _held[(int)Key.F] = true; // F12 takes the game's screenshot, like F
 
         if (raw.GamepadConnected)
@@ -69,7 +78,12 @@ internal sealed class InputMapper
             if (padY <= -KeyTable.PressThreshold || lt >= KeyTable.PressThreshold) _held[(int)Key.S] = true;
         }
 
-        for (int k = 1; k < _held.Length; k++) input.SetKey((Key)k, _held[k]);
+        for (int k = 1; k < _held.Length; k++)
+        {
+            // A key that went down and up within one frame still counts as one press.
+            if (_tapped[k] && !_held[k]) input.SetKey((Key)k, true);
+            input.SetKey((Key)k, _held[k]);
+        }
         input.SetAxis(Horizontal, x);
         input.SetAxis(Vertical, y);
         _horizontal = x;

@@ -24,7 +24,7 @@ internal sealed class RaylibRawInput : IRawInput
 
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 
-    public bool IsKeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
+    public KeyboardKey NextPressedKey() => (KeyboardKey)Raylib.GetKeyPressed();
 
     public bool ScreenshotKeyTapped => App.ScreenshotKeyGuard.Tapped();
 

@@ -46,6 +46,8 @@ public static class DanceClub
         Shape(r, "ClubDoor", ShapeKind.Box, new Vector3(0f, 1.6f, -0.05f), new Vector3(3f, 3.2f, 0.2f), Glass);
         Shape(r, "ClubCanopy", ShapeKind.Box, new Vector3(0f, 3.5f, -1f), new Vector3(5f, 0.2f, 2.2f), Glass);
         Shape(r, "ClubSign", ShapeKind.Box, new Vector3(0f, 6.4f, -0.15f), new Vector3(9f, 1.6f, 0.2f), NeonPink, emissive: true);
+        GameObject signText = runtime.CreateObject("ClubSignText", new Vector3(0f, 6.4f, -0.4f), r);
+        signText.AddComponent(new TextMesh { Text = "DANCE CLUB", Color = Color.Hex("#2B0A1E"), CharacterSize = 1.1f });
         Shape(r, "ClubSignFrame", ShapeKind.Box, new Vector3(0f, 6.4f, -0.05f), new Vector3(9.6f, 2.1f, 0.1f), Glass);
         Shape(r, "NeonRoofline", ShapeKind.Box, new Vector3(0f, 8.9f, -0.1f), new Vector3(18f, 0.25f, 0.15f), NeonCyan, emissive: true);
         Shape(r, "NeonLeft", ShapeKind.Box, new Vector3(-8.9f, 4.5f, -0.1f), new Vector3(0.25f, 9f, 0.15f), NeonCyan, emissive: true);

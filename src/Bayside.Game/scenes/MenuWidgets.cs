@@ -14,8 +14,7 @@ public static class MenuWidgets
     /// <summary>Gives a text its English and Chinese versions; it shows the current one.</summary>
     public static Text Say(Text text, string english, string chinese)
     {
-        text.Value = english;
-        text.GameObject.AddComponent(new LanguageTextComponent { mText = text, EnglishText = english, ChineseText = chinese });
+        UiFactory.Localise(text, english, chinese);
         return text;
     }
 
@@ -29,19 +28,14 @@ public static class MenuWidgets
         Vector2 position, Vector2 size, Action? onClick = null, Key hotKey = Key.None, Vector2? anchor = null)
     {
         Button b = UiFactory.Button(parent, name, english, icon, style, position, size, onClick, hotKey, anchor);
-        Text? label = UiFactory.LabelOf(b);
-        if (label != null) Say(label, english, chinese);
-        return b;
+        return UiFactory.Localise(b, english, chinese);
     }
 
     /// <summary>Adds a dialog button whose label is in both languages.</summary>
     public static Button DialogButton(UiDialog dialog, string name, string english, string chinese, string? icon, ButtonStyle style,
         Action? onClick = null, Key hotKey = Key.None, float width = 300f)
     {
-        Button b = dialog.AddButton(name, english, icon, style, onClick, hotKey, width);
-        Text? label = UiFactory.LabelOf(b);
-        if (label != null) Say(label, english, chinese);
-        return b;
+        return UiFactory.Localise(dialog.AddButton(name, english, icon, style, onClick, hotKey, width), english, chinese);
     }
 
     /// <summary>A modal dialog with its title in both languages.</summary>

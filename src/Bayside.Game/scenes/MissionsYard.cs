@@ -54,7 +54,8 @@ public static class MissionsYard
         });
         Vector3 shelter = bay + new Vector3(0f, 0f, 6f);
         Block(runtime, "Shelter", shelter + new Vector3(0f, 2.4f, 0.8f), new Vector3(6f, 0.15f, 2f), Color.Hex("#5D6D7E"), solid: false);
-        Block(runtime, "ShelterBack", shelter + new Vector3(0f, 1.2f, 1.7f), new Vector3(6f, 2.4f, 0.1f), Glass, solid: false);
+        Block(runtime, "ShelterPostW", shelter + new Vector3(-2.8f, 1.2f, 1.6f), new Vector3(0.12f, 2.4f, 0.12f), Color.Hex("#5D6D7E"), solid: false);
+        Block(runtime, "ShelterPostE", shelter + new Vector3(2.8f, 1.2f, 1.6f), new Vector3(0.12f, 2.4f, 0.12f), Color.Hex("#5D6D7E"), solid: false);
 
         GameObject bus = Bus(runtime, bay, bay + new Vector3(24f, 0f, 0f), out GameObject door);
         Vector3 doorSpot = bay + new Vector3(-2.7f, 0f, 2.2f);

@@ -8,6 +8,7 @@ namespace Bayside.Desktop.Tests.Support;
 internal sealed class FakeRawInput : IRawInput
 {
     public HashSet<KeyboardKey> Down { get; } = new();
+    /// <summary>Keys that went down since the last frame; read once, as raylib's queue is.</summary>
     public HashSet<KeyboardKey> Pressed { get; } = new();
     public HashSet<GamepadButton> Pad { get; } = new();
     public Dictionary<GamepadAxis, float> Axes { get; } = new();
@@ -19,7 +20,15 @@ internal sealed class FakeRawInput : IRawInput
     public bool GamepadConnected { get; set; }
 
     public bool IsKeyDown(KeyboardKey key) => Down.Contains(key);
-    public bool IsKeyPressed(KeyboardKey key) => Pressed.Contains(key);
+    public KeyboardKey NextPressedKey()
+    {
+        foreach (KeyboardKey k in Pressed)
+        {
+            Pressed.Remove(k);
+            return k;
+        }
+        return KeyboardKey.Null;
+    }
     public int NextTypedCharacter() => Typed.Count > 0 ? Typed.Dequeue() : 0;
     public bool IsGamepadDown(GamepadButton button) => Pad.Contains(button);
     public float GamepadAxis(GamepadAxis axis) => Axes.TryGetValue(axis, out float v) ? v : 0f;

@@ -70,6 +70,34 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void The_rate_dialog_closes_with_later_and_with_rate_now_which_opens_the_store_page()
+    {
+        GameHost game = Menu();
+        var opened = new List<string>();
+        StoreSettings.Links = new OpenedLinks(opened);
+        game.Click("TapToStart");
+
+        game.Click("RateButton");
+        game.Steps(20);
+        game.Click("RateLater");
+        Assert.True(game.RunUntil(() => !Shown(game, "RateDialog"), 1f));
+        Assert.True(Shown(game, "MainMenuButtons"));
+        Assert.Empty(opened);
+
+        game.Click("RateButton");
+        game.Steps(20);
+        game.Click("RateLike");
+        Assert.True(game.RunUntil(() => !Shown(game, "RateDialog"), 1f));
+        Assert.Equal(["market://details?id=" + StoreSettings.DefaultPackageId], opened);
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.AlreadyRated));
+    }
+
+    private sealed class OpenedLinks(List<string> opened) : IStoreLinks
+    {
+        public void Open(string link, Action onUnhandled) => opened.Add(link);
+    }
+
+    [Fact]
     public void The_tap_to_start_background_is_skipped_after_a_failure_screen_home()
     {
         BGScript.BGG = false;

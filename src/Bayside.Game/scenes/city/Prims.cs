@@ -164,6 +164,25 @@ internal static class Prims
         return tree;
     }
 
+    /// <summary>A palm: a leaning trunk (solid) under a flat crown of two fronds.</summary>
+    public static GameObject Palm(Transform parent, string name, Vector3 foot, float height, float lean)
+    {
+        GameObject palm = Empty(parent, name, foot);
+        palm.Transform.LocalRotation = Mathx.Euler(0f, lean * 37f, 0f);
+        Transform p = palm.Transform;
+        float tilt = 6f + lean % 5f;
+        float tip = MathF.Sin(tilt * Mathx.Deg2Rad) * height;
+        GameObject trunk = Local(p, "Trunk", new Vector3(0f, height * 0.5f, tip * 0.5f));
+        trunk.Transform.LocalRotation = Mathx.Euler(tilt, 0f, 0f);
+        Paint(trunk, ShapeKind.Cylinder, new Vector3(0.32f, height, 0.32f), CityPalette.Trunk);
+        palm.AddComponent(new BoxCollider { Center = new Vector3(0f, 1f, 0f), Size = new Vector3(0.4f, 2f, 0.4f) });
+        Paint(Local(p, "Fronds", new Vector3(0f, height, tip)), ShapeKind.Sphere, new Vector3(3.6f, 0.7f, 3.6f), CityPalette.Crown);
+        GameObject top = Local(p, "FrondsTop", new Vector3(0f, height + 0.35f, tip));
+        top.Transform.LocalRotation = Mathx.Euler(0f, 45f, 0f);
+        Paint(top, ShapeKind.Sphere, new Vector3(2.4f, 0.6f, 2.4f), CityPalette.CrownLight);
+        return palm;
+    }
+
     /// <summary>A park bench facing local +z after yaw.</summary>
     public static GameObject Bench(Transform parent, string name, Vector3 foot, float yaw)
     {

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Bayside.Engine;
+using Bayside.Engine.Testing;
+using Xunit;
+using static Bayside.Game.Tests.Control.ControlHost;
+
+namespace Bayside.Game.Tests.Control;
+
+[Collection("Control")]
+public sealed class KeyboardDriveInputTests
+{
+    private static (HeadlessHost Host, VehicleStandardInput Car, GameObject Hud) Build(int scheme)
+    {
+        VehicleStandardInput? car = null;
+        GameObject? hud = null;
+        var game = new GameHost();
+        game.Prefs.SetInt("Controls", scheme);
+        game.BootFixture(rt =>
+        {
+            car = rt.CreateObject("PlayerCar").AddComponent<VehicleStandardInput>();
+            hud = rt.CreateObject("DriveHUD");
+            hud.AddComponent<KeyboardDriveInput>();
+        });
+        game.Step();
+        return (game.Headless, car!, hud!);
+    }
+
+    [Theory]
+    [InlineData(Key.W, 1f)]
+    [InlineData(Key.Up, 1f)]
+    [InlineData(Key.S, -1f)]
+    [InlineData(Key.Down, -1f)]
+    public void The_pedal_keys_press_and_release_like_the_touch_pedals(Key key, float race)
+    {
+        (HeadlessHost host, VehicleStandardInput car, _) = Build(1);
+        car.MyHandbrakeInput = 1f;
+        host.HoldKey(key, true);
+        host.Step();
+        Assert.Equal((race, 0f), (car.MyRaceInput, car.MyHandbrakeInput));
+        host.HoldKey(key, false);
+        host.Step();
+        Assert.Equal(0f, car.MyRaceInput);
+    }
+
+    [Fact]
+    public void The_stick_and_triggers_drive_by_how_far_they_are_pushed()
+    {
+        (HeadlessHost host, VehicleStandardInput car, _) = Build(3);
+        host.Input.SetAxis("Vertical", 0.6f);
+        host.Input.SetAxis("Horizontal", -0.4f);
+        host.Step();
+        Assert.Equal((0.6f, -0.4f), (car.MyRaceInput, car.Steering));
+        host.Input.SetAxis("Vertical", 0.05f);
+        host.Input.SetAxis("Horizontal", 0f);
+        host.Step();
+        Assert.Equal((0f, 0f), (car.MyRaceInput, car.Steering));
+    }
+
+    [Theory]
+    [InlineData(1, -1f)]
+    [InlineData(3, -1f)]
+    [InlineData(0, -1f)]
+    [InlineData(2, 0f)]
+    public void The_steering_keys_steer_unless_the_wheel_takes_them(int scheme, float steering)
+    {
+        (HeadlessHost host, VehicleStandardInput car, _) = Build(scheme);
+        host.HoldKey(Key.A, true);
+        host.Step();
+        Assert.Equal(steering, car.Steering);
+    }
+
+    [Fact]
+    public void Resting_keys_leave_what_the_on_screen_buttons_set()
+    {
+        (HeadlessHost host, VehicleStandardInput car, _) = Build(1);
+        car.SetRaceInputDown(1f);
+        car.SetSteerInput(1f);
+        host.Steps(5);
+        Assert.Equal((1f, 1f), (car.MyRaceInput, car.Steering));
+    }
+
+    [Fact]
+    public void Hiding_the_driving_screen_while_a_key_is_held_lets_the_pedal_go()
+    {
+        (HeadlessHost host, VehicleStandardInput car, GameObject hud) = Build(3);
+        host.HoldKey(Key.W, true);
+        host.HoldKey(Key.D, true);
+        host.Step();
+        hud.SetActive(false);
+        Assert.Equal((0f, 0f), (car.MyRaceInput, car.Steering));
+    }
+}
