@@ -99,6 +99,25 @@ public class InputMapperTests
     }
 
     [Fact]
+    public void MouseMovementAndWheelFillTheMouseAxes()
+    {
+        _host.BootFixture(_ => { });
+        _raw.MousePosition = new Vector2(100f, 100f);
+        Frame();
+        Assert.Equal(0f, _host.Input.GetAxis(InputMapper.MouseX)); // the first position is no movement
+        _raw.MousePosition = new Vector2(110f, 96f);
+        _raw.MouseWheel = -2f;
+        Frame();
+        Assert.Equal(0.5f, _host.Input.GetAxis(InputMapper.MouseX), 4);
+        Assert.Equal(0.2f, _host.Input.GetAxis(InputMapper.MouseY), 4); // moving up is positive
+        Assert.Equal(-0.2f, _host.Input.GetAxis(InputMapper.MouseScrollWheel), 4);
+        _raw.MouseWheel = 0f;
+        Frame();
+        Assert.Equal(0f, _host.Input.GetAxis(InputMapper.MouseX));
+        Assert.Equal(0f, _host.Input.GetAxis(InputMapper.MouseScrollWheel));
+    }
+
+    [Fact]
     public void JumpAxisFollowsSpace()
     {
         _host.BootFixture(_ => { });

@@ -26,6 +26,9 @@ internal interface IRawInput
 
     bool MouseDown { get; }
 
+    /// <summary>Scroll wheel notches since the last frame (up positive).</summary>
+    float MouseWheel { get; }
+
     bool GamepadConnected { get; }
 
     bool IsGamepadDown(GamepadButton button);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Bayside.Engine;
 using Raylib_cs;
@@ -7,7 +8,8 @@ namespace Bayside.Desktop.Input;
 /// <summary>
 /// Turns the desktop's devices into the game's input, once per frame before the engine frame:
 /// keys by <see cref="KeyTable"/>, the axes "Horizontal", "Vertical" and "Jump" from the keyboard
-/// and the left stick and triggers, the left mouse button as the pointer, and typed text. It also
+/// and the left stick and triggers, the left mouse button as the pointer, the mouse's movement and
+/// wheel as "Mouse X", "Mouse Y" and "Mouse ScrollWheel", and typed text. It also
 /// spots the window's own shortcuts (F11, Alt+Enter), which the game does not see.
 /// </summary>
 internal sealed class InputMapper
@@ -15,12 +17,23 @@ internal sealed class InputMapper
     public const string Horizontal = "Horizontal";
     public const string Vertical = "Vertical";
     public const string Jump = "Jump";
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+    public const string MouseScrollWheel = "Mouse ScrollWheel";
+
+    /// <summary>Mouse axes per pixel moved: 20 pixels in a frame read as a full turn (1).</summary>
+    public const float MouseAxisPerPixel = 0.05f;
+
+    /// <summary>The scroll axis per wheel notch.</summary>
+    public const float ScrollPerNotch = 0.1f;
 
     private readonly bool[] _held = new bool[(int)Key.Count];
     private readonly bool[] _tapped = new bool[(int)Key.Count];
     private readonly bool[] _pressed = new bool[512]; // by raylib key code
     private readonly StringBuilder _typed = new();
     private bool _rightTriggerSeenAtRest;
+    private Vector2 _lastMouse;
+    private bool _mouseKnown;
     private float _horizontal;
     private float _vertical;
     private float _lastStickX;
@@ -90,7 +103,14 @@ internal sealed class InputMapper
         _vertical = y;
         input.SetAxis(Jump, _held[(int)Key.Space] ? 1f : 0f);
 
-        input.SetPointer(raw.MousePosition, raw.MouseDown);
+        Vector2 mouse = raw.MousePosition;
+        Vector2 moved = _mouseKnown ? mouse - _lastMouse : Vector2.Zero;
+        _lastMouse = mouse;
+        _mouseKnown = true;
+        input.SetAxis(MouseX, moved.X * MouseAxisPerPixel);
+        input.SetAxis(MouseY, -moved.Y * MouseAxisPerPixel); // screen y runs down; the axis runs up
+        input.SetAxis(MouseScrollWheel, raw.MouseWheel * ScrollPerNotch);
+        input.SetPointer(mouse, raw.MouseDown);
 
         _typed.Clear();
         for (int c = raw.NextTypedCharacter(); c != 0; c = raw.NextTypedCharacter())

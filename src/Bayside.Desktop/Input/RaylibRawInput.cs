@@ -34,6 +34,8 @@ internal sealed class RaylibRawInput : IRawInput
 
     public bool MouseDown => Raylib.IsMouseButtonDown(MouseButton.Left);
 
+    public float MouseWheel => Raylib.GetMouseWheelMove();
+
     public bool GamepadConnected => _pad >= 0;
 
     public bool IsGamepadDown(GamepadButton button) => _pad >= 0 && Raylib.IsGamepadButtonDown(_pad, button);

@@ -12,6 +12,8 @@ public static class InGameSettings
 {
     public const int PanelOrder = 35;
 
+    private static readonly Color DayAmbient = Color.Hex("#8FA3B8");
+
     /// <param name="screens">The level's screens; the gear button joins its game buttons.</param>
     /// <param name="dayLight">The level's sun, shown by day and hidden at night and in rain or snow.</param>
     /// <param name="camera">The camera the weather falls around.</param>
@@ -22,6 +24,10 @@ public static class InGameSettings
         GameObject? leftButton = null, GameObject? rightButton = null, GameObject? steering = null)
     {
         Runtime runtime = screens.Runtime;
+        // The level's lighting as it is authored, before the stored settings change it: the sky
+        // and the ambient light belong to the scene, so a night in the last level does not stay.
+        runtime.Render.Skybox = "day";
+        runtime.Render.AmbientLight = DayAmbient;
         var script = new SettingScript();
 
         GameObject night = runtime.CreateObject("spotliht");

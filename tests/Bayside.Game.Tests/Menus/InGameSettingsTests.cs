@@ -164,5 +164,14 @@ public sealed class InGameSettingsTests
         game.Click("GameSettingsOk");
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         Assert.NotNull(game.Find("SettingsButton"));
+
+        // A night, then the level loaded again by day: the grey ambient light goes with the old level.
+        settings.nightclick();
+        Assert.Equal(Grey, game.Runtime.Render.AmbientLight);
+        settings.dayclick();
+        game.Runtime.Scenes.LoadScene("Virtual Levels");
+        game.Steps(2);
+        Assert.Equal(DayAmbient, game.Runtime.Render.AmbientLight);
+        Assert.Equal("day", game.Runtime.Render.Skybox); // sunny was chosen in the panel
     }
 }
