@@ -2,7 +2,13 @@ using System.Globalization;
 using Bayside.Bench;
 
 // Engine benchmarks. Each case is a named scene; add rows to the list below.
-// Usage: dotnet run -c Release --project bench/Bayside.Bench [-- --quick]
+// Usage: dotnet run -c Release --project bench/Bayside.Bench [-- --quick] [-- --window]
+if (args.Contains("--window"))
+{
+    // The window benchmark opens a real window (under Xvfb on a server) and reports on its own.
+    WindowBench.Run(args);
+    return 0;
+}
 bool quick = args.Contains("--quick");
 int warmup = quick ? 1000 : 3000; // long enough for the JIT to settle on its optimised code
 int frames = quick ? 600 : 6000;
@@ -35,4 +41,6 @@ foreach (BenchResult r in results)
 }
 Console.WriteLine();
 Console.WriteLine("avg: all frames; step ms: frames that ran a fixed step; no-step: frames that did not; worst: slowest frame.");
+Console.WriteLine();
+ControlBench.Run(quick);
 return allMet ? 0 : 1;

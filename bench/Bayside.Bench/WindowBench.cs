@@ -41,8 +41,9 @@ public static partial class WindowBench
             return;
         }
 
-        Snapshot scene = Snapshot.OfDemo();
-        double bare = BareLoop(scene, frames);
+        WindowBenchScene scene = WindowBenchScene.OfDemo(Width, Height);
+        double bareAll = BareLoop(scene, scene.Shapes, frames);
+        double bare = BareLoop(scene, scene.Visible, frames);
         FrameStats bayside = BaysideLoop(frames);
         double ratio = bayside.FramesPerSecond / bare;
         List<double> firstFrames = FirstFrameTimes(quick ? 2 : 5);
@@ -50,13 +51,15 @@ public static partial class WindowBench
         double firstFrame = firstFrames.Count > 0 ? firstFrames[firstFrames.Count / 2] : double.NaN;
 
         Console.WriteLine(string.Create(inv, $"Window benchmark: demo scene at {Width}x{Height}, {frames} frames, no vsync or frame cap ({(quick ? "quick" : "full")} run)."));
-        Console.WriteLine($"  {scene.Shapes.Count} shapes, {scene.Panels.Count} UI panels, {scene.Texts.Count} UI texts.");
+        Console.WriteLine($"  {scene.Shapes.Count} shapes ({scene.Visible.Count} in view at the snapshot; Bayside drew {bayside.ShapesInLastFrame} in its last frame),");
+        Console.WriteLine($"  {scene.Panels.Count} UI panels, {scene.Texts.Count} UI texts.");
         Console.WriteLine();
         Console.WriteLine("| measure                                  |      value | target   |");
         Console.WriteLine("|------------------------------------------|-----------:|----------|");
-        Console.WriteLine(string.Create(inv, $"| bare Raylib-cs loop, same primitives     | {bare,6:0.0} fps |          |"));
+        Console.WriteLine(string.Create(inv, $"| bare Raylib-cs loop, every shape         | {bareAll,6:0.0} fps |          |"));
+        Console.WriteLine(string.Create(inv, $"| bare Raylib-cs loop, shapes in view      | {bare,6:0.0} fps |          |"));
         Console.WriteLine(string.Create(inv, $"| Bayside demo scene                       | {bayside.FramesPerSecond,6:0.0} fps |          |"));
-        Console.WriteLine(string.Create(inv, $"| ratio Bayside / bare                     | {ratio,10:0.00} | >= {RatioTarget:0.0} {(ratio >= RatioTarget ? "met" : "MISSED")} |"));
+        Console.WriteLine(string.Create(inv, $"| ratio Bayside / bare (shapes in view)    | {ratio,10:0.00} | >= {RatioTarget:0.0} {(ratio >= RatioTarget ? "met" : "MISSED")} |"));
         Console.WriteLine(string.Create(inv, $"| managed bytes per frame after warm-up    | {bayside.BytesPerFrame,10:0.0} | 0 {(bayside.BytesPerFrame < 1 ? "met" : "MISSED")}    |"));
         Console.WriteLine(string.Create(inv, $"| process start to first frame (median)    | {firstFrame,7:0} ms | < {FirstFrameTargetMs:0} {(firstFrame < FirstFrameTargetMs ? "met" : "MISSED")} |"));
         Console.WriteLine();
@@ -84,7 +87,7 @@ public static partial class WindowBench
         }
     }
 
-    private static unsafe double BareLoop(Snapshot scene, int frames)
+    private static unsafe double BareLoop(WindowBenchScene scene, List<(ShapeKind Kind, Matrix4x4 Model, Color Color)> shapes, int frames)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "bare raylib");
@@ -103,7 +106,7 @@ public static partial class WindowBench
             Raylib.DrawRectangleGradientV(0, 0, Width, Height / 2, new Color(0x4A, 0x90, 0xD9, 255), new Color(0xCF, 0xE8, 0xFF, 255));
             Raylib.DrawRectangle(0, Height / 2, Width, Height / 2, new Color(0xCF, 0xE8, 0xFF, 255));
             Raylib.BeginMode3D(scene.Camera);
-            foreach ((ShapeKind kind, Matrix4x4 model, Color color) in scene.Shapes)
+            foreach ((ShapeKind kind, Matrix4x4 model, Color color) in shapes)
             {
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
                 Raylib.DrawMesh(meshes[kind], material, model);
@@ -164,63 +167,4 @@ public static partial class WindowBench
 
     [GeneratedRegex(@"first frame drawn (\d+) ms")]
     private static partial Regex FirstFrame();
-
-    /// <summary>What the demo scene draws after a second of play, in raylib's terms.</summary>
-    private sealed class Snapshot
-    {
-        public List<(ShapeKind Kind, Matrix4x4 Model, Color Color)> Shapes { get; } = new();
-        public List<(Rectangle Rect, float Radius, Color Color)> Panels { get; } = new();
-        public List<(string Text, Vector2 At, float Size)> Texts { get; } = new();
-        public Camera3D Camera { get; private set; }
-
-        public int[] Codepoints()
-        {
-            var set = new HashSet<int>();
-            for (int c = 32; c < 127; c++) set.Add(c);
-            foreach ((string t, _, _) in Texts) GlyphCollector.Add(t, set);
-            return set.ToArray();
-        }
-
-        public static Snapshot OfDemo()
-        {
-            var host = new HeadlessHost(width: Width, height: Height);
-            host.BootFixture(DemoScene.Build);
-            host.Steps(60);
-            var s = new Snapshot();
-            var list = new List<ShapeRenderer>();
-            foreach (GameObject go in host.Runtime.Scenes.Objects)
-            {
-                if (!go.ActiveInHierarchy) continue;
-                list.Clear();
-                go.GetComponents(list);
-                Transform t = go.Transform;
-                Matrix4x4 world = Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
-                foreach (ShapeRenderer r in list)
-                {
-                    Matrix4x4 local = Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Center);
-                    Matrix4x4 baseMatrix = r.Shape is ShapeKind.Cylinder or ShapeKind.Cone ? Matrix4x4.CreateTranslation(0, -0.5f, 0) : Matrix4x4.Identity;
-                    s.Shapes.Add((r.Shape, Handedness.ModelMatrix(baseMatrix * local * world), Colors.ToRaylib(r.Color)));
-                }
-                Bayside.Engine.Image? image = go.GetComponent<Bayside.Engine.Image>();
-                RectTransform? rt = go.GetComponent<RectTransform>();
-                if (image != null && rt != null && image.Color.A > 0)
-                {
-                    UiRect r = rt.ScreenRect;
-                    float k = rt.Canvas?.ScaleFactor ?? 1f;
-                    s.Panels.Add((new Rectangle(r.X, r.Y, r.Width, r.Height), image.CornerRadius * k, Colors.ToRaylib(image.Color)));
-                }
-                UiText? text = go.GetComponent<UiText>();
-                if (text != null && rt != null)
-                {
-                    UiRect r = rt.ScreenRect;
-                    float k = rt.Canvas?.ScaleFactor ?? 1f;
-                    s.Texts.Add((text.Value, new Vector2(r.X, r.Y), text.FontSize * k));
-                }
-            }
-            EngineCamera cam = EngineCamera.Active(host.Runtime)!;
-            Vector3 eye = cam.Transform.Position;
-            s.Camera = new Camera3D(Handedness.Point(eye), Handedness.Point(eye + cam.Transform.Forward), Handedness.Direction(cam.Transform.Up), cam.FieldOfView, CameraProjection.Perspective);
-            return s;
-        }
-    }
 }

@@ -33,6 +33,21 @@ public class PackagesTests
 
     // ---- vehicle ----
 
+    [Fact]
+    public void ACarSwitchedOffAtSpeedStandsStillWhenSwitchedOnAgain()
+    {
+        var (host, car) = Car();
+        car.Throttle = 1f;
+        host.Run(1f);
+        car.Throttle = 0f;
+        car.GameObject.SetActive(false);
+        car.GameObject.SetActive(true);
+        Assert.Equal(0f, car.Speed);
+        float z = car.Transform.Position.Z;
+        host.Run(0.5f);
+        Assert.Equal(z, car.Transform.Position.Z, 2);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0.2f)]

@@ -193,7 +193,8 @@ internal sealed class DesktopApp
         }
         double seconds = _clock.Elapsed.TotalSeconds - firstFrameAt;
         long steadyFrames = Math.Max(0, Frame - WarmUpFrames);
-        Stats = new FrameStats(Frame, seconds, steadyFrames, steadyFrames > 0 ? GC.GetAllocatedBytesForCurrentThread() - steadyBytes : 0);
+        Stats = new FrameStats(Frame, seconds, steadyFrames, steadyFrames > 0 ? GC.GetAllocatedBytesForCurrentThread() - steadyBytes : 0,
+            _renderer!.Scene.DrawnShapes);
         _log.Info($"Desktop: closing after {Frame} frames ({Stats.FramesPerSecond:F1} fps).");
     }
 

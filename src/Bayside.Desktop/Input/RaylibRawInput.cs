@@ -26,7 +26,7 @@ internal sealed class RaylibRawInput : IRawInput
 
     public KeyboardKey NextPressedKey() => (KeyboardKey)Raylib.GetKeyPressed();
 
-    public bool ScreenshotKeyTapped => App.ScreenshotKeyGuard.Tapped();
+    public bool ScreenshotKeyTapped => ScreenshotKeyGuard.Tapped();
 
     public int NextTypedCharacter() => Raylib.GetCharPressed();
 

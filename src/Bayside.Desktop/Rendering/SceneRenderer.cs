@@ -137,17 +137,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shapes.Clear();
     }
 
-    /// <summary>Beyond the fog, behind the eye, or outside the view cone.</summary>
-    private bool Culled(Vector3 center, float radius)
+    private bool Culled(Vector3 center, float radius) => OutOfView(_eye, _forward, _cullDistance, _tanHalfDiagonal, center, radius);
+
+    /// <summary>
+    /// A bounding sphere beyond the cull distance (the fog's end), behind the eye, or outside the
+    /// view cone whose half-angle tangent is tanHalfDiagonal.
+    /// </summary>
+    internal static bool OutOfView(Vector3 eye, Vector3 forward, float cullDistance, float tanHalfDiagonal, Vector3 center, float radius)
     {
-        Vector3 d = center - _eye;
-        float along = Vector3.Dot(d, _forward);
+        Vector3 d = center - eye;
+        float along = Vector3.Dot(d, forward);
         if (along < -radius) return true;
         float dist2 = d.LengthSquared();
-        float far = _cullDistance + radius;
+        float far = cullDistance + radius;
         if (dist2 > far * far) return true;
         float lateral = MathF.Sqrt(MathF.Max(0f, dist2 - along * along));
-        return lateral - radius * 1.5f > MathF.Max(0f, along) * _tanHalfDiagonal + radius;
+        return lateral - radius * 1.5f > MathF.Max(0f, along) * tanHalfDiagonal + radius;
     }
 
     private void DrawShape(ShapeRenderer shape, in Matrix4x4 model, Vector3 worldSize)

@@ -87,6 +87,7 @@ public sealed class AudioSource : Component
     internal override void OnLiveChanged(bool live)
     {
         if (!live && PlayingFlag) Stop();
+        else if (live && PlayOnAwake && !PlayingFlag) Play();
     }
 
     internal override void OnRemoved()

@@ -11,7 +11,7 @@ namespace Bayside.Engine;
 /// bottom of the footprint. Without a collider of its own it adds a solid box of the footprint in
 /// Awake, so that it meets triggers.
 /// </summary>
-public sealed class VehicleController : Behaviour, IAwake, IFixedUpdate, IOnDestroy
+public sealed class VehicleController : Behaviour, IAwake, IFixedUpdate, IOnDestroy, IOnDisable
 {
     private const float Skin = 0.01f;
     private readonly List<Collider> _near = new();
@@ -103,6 +103,14 @@ public sealed class VehicleController : Behaviour, IAwake, IFixedUpdate, IOnDest
     }
 
     public void OnDestroy() => Runtime.Physics.MarkAttachmentsDirty();
+
+    /// <summary>A car that is switched off loses its motion, as a body taken out of the world does.</summary>
+    public void OnDisable()
+    {
+        Speed = 0f;
+        _verticalSpeed = 0f;
+        Velocity = Vector3.Zero;
+    }
 
     internal override void OnAttached() => Runtime.Physics.MarkAttachmentsDirty();
 

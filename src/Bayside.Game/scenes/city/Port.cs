@@ -88,22 +88,24 @@ internal static class Port
         var c = new Vector3(175f, 0f, -275f);
         GameObject ship = Prims.Empty(port, "Ship", c);
         Transform t = ship.Transform;
-        Prims.Solid(t, "Hull", c + new Vector3(0f, 0.25f, 0f), new Vector3(20f, 6.5f, 40f), Color.Hex("#1F3A5F"));
-        Prims.Box(t, "Waterline", c + new Vector3(0f, -0.35f, 0f), new Vector3(20.08f, 0.7f, 40.08f), Color.Hex("#A93226"));
-        Prims.Box(t, "Rail", c + new Vector3(0f, 3.35f, 0f), new Vector3(20.1f, 0.3f, 40.1f), CityPalette.White);
-        GameObject bow = Prims.Box(t, "Bow", c + new Vector3(0f, 0.25f, 20f), new Vector3(14.14f, 6.5f, 14.14f), Color.Hex("#1F3A5F"));
+        // The bow points out to sea; the bridge sits aft, towards the quay.
+        Color hull = Color.Hex("#1F3A5F");
+        Prims.Solid(t, "Hull", c + new Vector3(0f, 0.25f, 5f), new Vector3(20f, 6.5f, 30f), hull);
+        GameObject bow = Prims.Box(t, "Bow", c + new Vector3(0f, 0.25f, -10f), new Vector3(14.14f, 6.5f, 14.14f), hull);
         bow.Transform.LocalRotation = Mathx.Euler(0f, 45f, 0f);
-        Prims.Box(t, "Deck", c + new Vector3(0f, 3.65f, 0f), new Vector3(19.4f, 0.3f, 39.4f), CityPalette.Wood);
-        Prims.Solid(t, "Superstructure", c + new Vector3(0f, 5.7f, -12f), new Vector3(16f, 3.8f, 12f), CityPalette.White, pattern: "windows");
-        Prims.Solid(t, "Bridge", c + new Vector3(0f, 8.3f, -11f), new Vector3(12f, 1.4f, 7f), CityPalette.White);
-        Prims.Box(t, "BridgeWindows", c + new Vector3(0f, 8.35f, -7.45f), new Vector3(11f, 0.6f, 0.1f), CityPalette.Glass);
-        Prims.Shape(t, "Funnel", ShapeKind.Cylinder, c + new Vector3(0f, 10.5f, -15f), new Vector3(3.2f, 4f, 3.2f), Color.Hex("#C0392B"));
-        Prims.Shape(t, "FunnelTop", ShapeKind.Cylinder, c + new Vector3(0f, 12.7f, -15f), new Vector3(3.3f, 0.5f, 3.3f), Color.Hex("#17202A"));
-        Prims.Shape(t, "Mast", ShapeKind.Cylinder, c + new Vector3(0f, 8f, 12f), new Vector3(0.3f, 8f, 0.3f), CityPalette.Steel);
+        Prims.Box(t, "Waterline", c + new Vector3(0f, -0.35f, 5f), new Vector3(20.08f, 0.7f, 30.08f), Color.Hex("#A93226"));
+        Prims.Box(t, "Rail", c + new Vector3(0f, 3.35f, 5f), new Vector3(20.1f, 0.3f, 30.1f), CityPalette.White);
+        Prims.Box(t, "Deck", c + new Vector3(0f, 3.55f, 4f), new Vector3(19.4f, 0.12f, 27.4f), CityPalette.Wood);
+        Prims.Solid(t, "Superstructure", c + new Vector3(0f, 5.5f, 12f), new Vector3(16f, 3.8f, 12f), CityPalette.White, pattern: "windows");
+        Prims.Solid(t, "Bridge", c + new Vector3(0f, 8.1f, 11f), new Vector3(12f, 1.4f, 7f), CityPalette.White);
+        Prims.Box(t, "BridgeWindows", c + new Vector3(0f, 8.15f, 7.45f), new Vector3(11f, 0.6f, 0.1f), CityPalette.Glass);
+        Prims.Shape(t, "Funnel", ShapeKind.Cylinder, c + new Vector3(0f, 10.3f, 15f), new Vector3(3.2f, 4f, 3.2f), Color.Hex("#C0392B"));
+        Prims.Shape(t, "FunnelTop", ShapeKind.Cylinder, c + new Vector3(0f, 12.5f, 15f), new Vector3(3.3f, 0.5f, 3.3f), Color.Hex("#17202A"));
+        Prims.Shape(t, "Mast", ShapeKind.Cylinder, c + new Vector3(0f, 7.6f, -9f), new Vector3(0.3f, 8f, 0.3f), CityPalette.Steel);
         Color[] boxes = [Color.Hex("#C0392B"), Color.Hex("#2874A6"), Color.Hex("#229954")];
         for (int i = 0; i < 3; i++)
-            Prims.Box(t, "Cargo" + (i + 1), c + new Vector3(i == 1 ? 3.2f : -3.2f, 5.1f, 2f + i * 5.5f), new Vector3(5.8f, 2.6f, 2.4f), boxes[i]);
-        Prims.Sign(t, "ShipName", c + new Vector3(0f, 11f, -4f), "Bayside Star", "湾畔之星", 1.4f, CityPalette.White);
+            Prims.Box(t, "Cargo" + (i + 1), c + new Vector3(i == 1 ? 3.2f : -3.2f, 4.9f, -6f + i * 4.5f), new Vector3(5.8f, 2.6f, 2.4f), boxes[i]);
+        Prims.Sign(t, "ShipName", c + new Vector3(0f, 10.5f, 6f), "Bayside Star", "湾畔之星", 1.4f, CityPalette.White);
     }
 
     private static void Crane(Transform port)

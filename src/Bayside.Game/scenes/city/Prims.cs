@@ -91,7 +91,7 @@ internal static class Prims
     {
         float run = zHigh - zLow, drop = yHigh - yLow;
         float length = MathF.Sqrt(run * run + drop * drop);
-        float pitch = -MathF.Atan2(drop, run) * Mathx.Rad2Deg;
+        float pitch = -MathF.Sign(run) * MathF.Atan2(drop, MathF.Abs(run)) * Mathx.Rad2Deg;
         Quaternion tilt = Mathx.Euler(pitch, 0f, 0f);
         Vector3 up = Vector3.Transform(Vector3.UnitY, tilt);
         var topMid = new Vector3((x0 + x1) * 0.5f, (yHigh + yLow) * 0.5f, (zHigh + zLow) * 0.5f);

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Bayside.Desktop.App;
+namespace Bayside.Desktop.Input;
 
 /// <summary>
 /// raylib saves its own "screenshot000.png" into the working folder when F12 goes down (and records
