@@ -6,40 +6,9 @@ namespace Bayside.Game;
 /// The settings panel of the main menu. It only stores the choices; the level's own panel applies
 /// them when the next level starts. Starting it writes every key it restores.
 /// </summary>
-public sealed class MainMenuSetting : Behaviour, IStart
+public sealed class MainMenuSetting : MenuSettingsPanel
 {
-    public GameObject? buttonschecked;
-    public GameObject? steeringchecked;
-    public GameObject? tiltchecked;
-    public GameObject? setting;
     public GameObject? mainmenu;
-    public GameObject? chkday;
-    public GameObject? chknight;
-    public GameObject? chkrain;
-    public GameObject? chksnow;
-    public GameObject? chksunny;
-    public GameObject? soundON;
-    public GameObject? soundOFF;
-    public GameObject? sound;
-
-    public void Start()
-    {
-        int weather = Prefs.GetInt(PrefKeys.weather, PrefKeys.weatherDefault);
-        if (weather == 2) Snowclick();
-        else if (weather == 1) Rainclick();
-        else Sunnyclick();
-
-        int controls = Prefs.GetInt(PrefKeys.Controls, PrefKeys.ControlsMenuDefault);
-        if (controls == 2) SteeringOptionClicked();
-        else if (controls == 1) ButtonsOptionClicked();
-        else TiltOptionClicked();
-
-        if (Prefs.GetInt(PrefKeys.daynight, PrefKeys.daynightMenuDefault) == 1) dayclick();
-        else nightclick();
-
-        if (Prefs.GetInt(PrefKeys.sound, PrefKeys.soundMenuDefault) == 1) soundOnclick();
-        else soundoffclick();
-    }
 
     public void settingbttn()
     {
@@ -57,69 +26,10 @@ public sealed class MainMenuSetting : Behaviour, IStart
         mainmenu?.SetActive(true);
     }
 
-    public void ButtonsOptionClicked() => ChooseControls(1, 0, buttonschecked);
-
-    public void SteeringOptionClicked() => ChooseControls(2, 0, steeringchecked);
-
-    public void TiltOptionClicked() => ChooseControls(3, 1, tiltchecked);
-
-    public void dayclick()
+    /// <summary>Day also restarts the first sound of the scene (the menu's music).</summary>
+    public override void dayclick()
     {
-        SceneSounds.PlayClick(Runtime);
-        Prefs.SetInt(PrefKeys.daynight, 1);
-        chkday?.SetActive(true);
-        chknight?.SetActive(false);
+        base.dayclick();
         FindObjectOfType<AudioSource>()?.Play();
-    }
-
-    public void nightclick()
-    {
-        SceneSounds.PlayClick(Runtime);
-        Prefs.SetInt(PrefKeys.daynight, 2);
-        chknight?.SetActive(true);
-        chkday?.SetActive(false);
-    }
-
-    public void Rainclick() => ChooseWeather(1, chkrain);
-
-    public void Snowclick() => ChooseWeather(2, chksnow);
-
-    public void Sunnyclick() => ChooseWeather(3, chksunny);
-
-    public void soundOnclick()
-    {
-        SceneSounds.PlayClick(Runtime);
-        Prefs.SetInt(PrefKeys.sound, 1);
-        soundON?.SetActive(true);
-        soundOFF?.SetActive(false);
-        sound?.SetActive(true);
-    }
-
-    public void soundoffclick()
-    {
-        SceneSounds.PlayClick(Runtime);
-        Prefs.SetInt(PrefKeys.sound, 2);
-        soundOFF?.SetActive(true);
-        soundON?.SetActive(false);
-        sound?.SetActive(false);
-    }
-
-    private void ChooseControls(int controls, int tilt, GameObject? mark)
-    {
-        SceneSounds.PlayClick(Runtime);
-        Prefs.SetInt(PrefKeys.Controls, controls);
-        Prefs.SetInt(PrefKeys.tiltEnabled, tilt);
-        buttonschecked?.SetActive(mark == buttonschecked);
-        steeringchecked?.SetActive(mark == steeringchecked);
-        tiltchecked?.SetActive(mark == tiltchecked);
-    }
-
-    private void ChooseWeather(int weather, GameObject? mark)
-    {
-        SceneSounds.PlayClick(Runtime);
-        Prefs.SetInt(PrefKeys.weather, weather);
-        chkrain?.SetActive(mark == chkrain);
-        chksnow?.SetActive(mark == chksnow);
-        chksunny?.SetActive(mark == chksunny);
     }
 }
