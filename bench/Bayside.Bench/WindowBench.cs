@@ -21,7 +21,7 @@ namespace Bayside.Bench;
 /// The window's figures, under the X display it is started in (xvfb-run for software rendering):
 /// frames per second of the demo scene at 1280x720, the same against a bare Raylib-cs loop that
 /// draws the same primitives in the same run, and the time from process start to the first frame.
-/// Usage: xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Bayside.Bench -- window [--quick]
+/// Usage: xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Bayside.Bench -- --window [--quick]
 /// </summary>
 public static partial class WindowBench
 {
@@ -91,6 +91,7 @@ public static partial class WindowBench
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "bare raylib");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No window could be opened; run the benchmark under xvfb-run.");
         Raylib.SetTargetFPS(0);
         var meshes = new ShapeMeshes();
         Material material = Raylib.LoadMaterialDefault();

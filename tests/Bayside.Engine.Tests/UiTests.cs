@@ -98,3 +98,32 @@ public class UiTests
         Assert.Equal(0f, img.FillAmount);
     }
 }
+
+public class InputFieldTests
+{
+    [Fact]
+    public void TypingGoesToTheFocusedFieldAndItsKeysAreHiddenFromTheGame()
+    {
+        InputField? field = null;
+        var host = new HeadlessHost(width: 960, height: 540).BootFixture(rt =>
+        {
+            var canvas = rt.CreateObject("Canvas");
+            canvas.AddComponent(new Canvas());
+            var go = rt.CreateObject("Pin", canvas.Transform);
+            go.AddComponent(new RectTransform { SizeDelta = new Vector2(400, 80) });
+            go.AddComponent(new Image());
+            field = go.AddComponent(new InputField { CharacterLimit = 4 });
+        });
+        host.Click("Pin");
+        Assert.True(field!.IsFocused);
+        host.Input.TypeText("f12345");
+        host.Input.SetKey(Key.F, true);
+        host.Step();
+        Assert.Equal("f123", field.Text); // cut at the limit
+        Assert.False(host.Input.GetKeyDown(Key.F));
+        host.Input.SetKey(Key.F, false);
+        host.Input.SetKey(Key.Backspace, true);
+        host.Step();
+        Assert.Equal("f12", field.Text);
+    }
+}

@@ -5,6 +5,7 @@ using Bayside.Desktop.Capture;
 using Bayside.Desktop.Cli;
 using Bayside.Desktop.Host;
 using Bayside.Desktop.Input;
+using Bayside.Desktop.Platform;
 using Bayside.Desktop.Rendering;
 using Bayside.Desktop.Text;
 using Bayside.Desktop.Ui;
@@ -128,10 +129,17 @@ internal sealed class DesktopApp
             Launch.Run(_runtime);
             DeveloperKeys.Enabled = _options.DeveloperKeys;
             if (_options.Language != null) LanguageManager.SystemLanguage = new FixedSystemLanguage(_options.Language);
-            DesktopHost.Install(_runtime, HostConfig.Load(_options.HostConfig, _log));
+            DesktopHost host = DesktopHost.Install(_runtime, HostConfig.Load(_options.HostConfig, _log));
+            // Store links go to the system's URL opener; sharing copies the text and says so.
+            StoreSettings.Links = new XdgStoreLinks(_runtime.Post);
+            ShareSettings.Text = new ClipboardShareText(new RaylibClipboard(), host.ShowToast);
 
             _window = new DesktopWindow(_settings, _log);
-            _window.Open(Title, _options.Uncapped);
+            if (!_window.Open(Title, _options.Uncapped))
+            {
+                _log.Error("Desktop: cannot open a window (is there a display? On a server, run under xvfb-run).");
+                return 1;
+            }
             SyncScreenSize();
             StartAudio();
             var capture = new DesktopScreenCapture(PicturesFolder, _log);
@@ -276,12 +284,15 @@ internal sealed class DesktopApp
         finally
         {
             filePrefs?.Dispose();
-            if (_window != null) _window.Closing().Save(_settingsPath, _log);
-            _renderer?.Dispose();
-            _atlas?.Dispose();
-            _audio?.Dispose();
-            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
-            if (_window != null) Raylib.CloseWindow();
+            if (_window != null && _window.IsOpen)
+            {
+                _window.Closing().Save(_settingsPath, _log);
+                _renderer?.Dispose();
+                _atlas?.Dispose();
+                _audio?.Dispose();
+                if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+                Raylib.CloseWindow();
+            }
         }
     }
 

@@ -25,20 +25,30 @@ internal sealed class DesktopWindow
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
-    public void Open(string title, bool uncapped)
+    /// <summary>Opens the window; false when there is no display to open it on.</summary>
+    public bool Open(string title, bool uncapped)
     {
+        // raylib crashes inside InitWindow when GLFW finds no display, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return false;
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(_settings.Width, _settings.Height, title);
+        if (!Raylib.IsWindowReady()) return false;
+        IsOpen = true;
         Raylib.SetWindowMinSize(480, 270);
         // Escape is the game's back key; the window closes only through its close button or the game.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
         if (_settings.X is int x && _settings.Y is int y && OnSomeMonitor(x, y)) Raylib.SetWindowPosition(x, y);
         if (_settings.Fullscreen) Toggle();
+        return true;
     }
+
+    public bool IsOpen { get; private set; }
 
     public void Toggle()
     {

@@ -97,6 +97,19 @@ public sealed class InputState
         TypedText = "";
     }
 
+    /// <summary>
+    /// Hides the keys that type characters (letters, digits, space) from the rest of this frame,
+    /// so that typing into a text field does not also steer, take screenshots or press buttons.
+    /// </summary>
+    public void SuppressTypingKeys()
+    {
+        for (int i = (int)Key.A; i <= (int)Key.Alpha9; i++)
+        {
+            _down[i] = _up[i] = _held[i] = false;
+        }
+        _down[(int)Key.Space] = _up[(int)Key.Space] = _held[(int)Key.Space] = false;
+    }
+
     internal void Latch()
     {
         for (int i = 0; i < KeyCount; i++)

@@ -100,8 +100,8 @@ public sealed class UiSystem
             ReleaseCapture(input, click: true);
         }
 
-        ProcessHotKeys(input);
         ProcessTyping(input);
+        ProcessHotKeys(input);
     }
 
     private void Press(Component target)
@@ -156,6 +156,8 @@ public sealed class UiSystem
         }
         if (input.TypedText.Length > 0) f.Text += input.TypedText;
         if (input.GetKeyDown(Key.Backspace) && f.Text.Length > 0) f.Text = f.Text[..^1];
+        // The keys that typed the text are the field's, not the game's.
+        input.SuppressTypingKeys();
     }
 
     /// <summary>Buttons with a hot key act as if pressed by the pointer while the key is held.</summary>

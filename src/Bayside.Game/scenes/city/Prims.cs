@@ -144,6 +144,34 @@ internal static class Prims
         Solid(parent, name, new Vector3(c.X, (y0 + y1) * 0.5f, c.Y), size, color, pattern);
     }
 
+    /// <summary>
+    /// A hollow box building over the rectangle: four walls on baseY with their openings (side N, S,
+    /// E or W; centre along that side; width; height), a roof slab and a floor finish.
+    /// </summary>
+    public static GameObject Shell(Transform parent, string name, CityLayout.Rect r, float baseY, float height, Color wall, Color roof,
+        string? pattern, params (char Side, float Center, float Width, float Height)[] openings)
+    {
+        const float t = 0.4f;
+        GameObject shell = Empty(parent, name, new Vector3(r.Center.X, baseY, r.Center.Y));
+        Transform s = shell.Transform;
+        Wall(s, "WallSouth", new Vector2(r.X0, r.Z0 + t * 0.5f), new Vector2(r.X1, r.Z0 + t * 0.5f), baseY, height, t, wall, pattern, Side(openings, 'S', r.X0));
+        Wall(s, "WallNorth", new Vector2(r.X0, r.Z1 - t * 0.5f), new Vector2(r.X1, r.Z1 - t * 0.5f), baseY, height, t, wall, pattern, Side(openings, 'N', r.X0));
+        Wall(s, "WallWest", new Vector2(r.X0 + t * 0.5f, r.Z0 + t), new Vector2(r.X0 + t * 0.5f, r.Z1 - t), baseY, height, t, wall, pattern, Side(openings, 'W', r.Z0 + t));
+        Wall(s, "WallEast", new Vector2(r.X1 - t * 0.5f, r.Z0 + t), new Vector2(r.X1 - t * 0.5f, r.Z1 - t), baseY, height, t, wall, pattern, Side(openings, 'E', r.Z0 + t));
+        Span(s, "Roof", new Vector3(r.X0 - 0.3f, baseY + height, r.Z0 - 0.3f), new Vector3(r.X1 + 0.3f, baseY + height + 0.35f, r.Z1 + 0.3f), roof);
+        return shell;
+    }
+
+    private static Opening[] Side((char Side, float Center, float Width, float Height)[] openings, char side, float start)
+    {
+        var list = new List<Opening>();
+        foreach (var o in openings)
+        {
+            if (o.Side == side) list.Add(new Opening(o.Center - o.Width * 0.5f - start, o.Width, o.Height));
+        }
+        return list.ToArray();
+    }
+
     // ---- nature and furniture ----
 
     /// <summary>A trunk (solid) with two sphere crowns; variant picks the crown shades and shape.</summary>
