@@ -17,6 +17,7 @@ public static class GameCatalog
         catalog.Add(PlaceholderScenes.FreeMode, PlaceholderScenes.BuildFreeMode);
         catalog.Alias("MainMenu", MenuScene.Name);
         catalog.Add(TestYardScene.Name, TestYardScene.Build); // development only, last so it moves no build index
+        catalog.Add(CityPreviewScene.Name, CityPreviewScene.Build); // development only
         return catalog;
     }
 }

@@ -8,5 +8,6 @@ public static class GameResources
     public static void Register(Runtime runtime)
     {
         runtime.Resources.Register(DanceClub.ResourceName, DanceClub.Build);
+        runtime.Resources.Register("Sheikh City", SheikhCity.Build);
     }
 }

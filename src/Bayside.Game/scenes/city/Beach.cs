@@ -25,7 +25,7 @@ internal static class Beach
 
         Prims.Patch(b, "Sand", X0, DryEdgeZ, X1, CoastZ, 0f, CityPalette.Sand, thickness: 1f, solid: true);
         Prims.Slope(b, "Shore", X0, X1, DryEdgeZ, 0f, ShoreZ, ShoreY, 1f, CityPalette.Sand, solid: true);
-        Prims.Slope(b, "WetBand", X0, X1, -239.8f, SandY(-239.8f) + 0.015f, -243.6f, SandY(-243.6f) + 0.015f, 0.02f, CityPalette.WetSand, solid: false);
+        Prims.Slope(b, "WetBand", X0, X1, -239.8f, SandY(-239.8f) + 0.03f, -243.6f, SandY(-243.6f) + 0.03f, 0.02f, CityPalette.WetSand, solid: false);
         Prims.Slope(b, "Shelf", X0, X1, ShoreZ, ShoreY, -266f, SeabedTop, 1f, CityPalette.WetSand.Scaled(0.85f), solid: true);
 
         Bar(b);
@@ -105,7 +105,7 @@ internal static class Beach
     {
         GameObject park = Prims.Empty(beach, "CarPark", new Vector3(-170f, SidewalkTop, -182f));
         Transform p = park.Transform;
-        Prims.Patch(p, "Surface", -190f, -194f, -150f, -170f, SidewalkTop + 0.015f, CityPalette.Asphalt);
+        Prims.Patch(p, "Surface", -190f, -194f, -150f, -170f, LawnTop, CityPalette.Asphalt);
         ParkingLines(p, -188f, -152f, 4.5f, -178f, -171f);
         ParkingLines(p, -188f, -152f, 4.5f, -193f, -186f);
         ParkingGate(p, "BeachGate", new Vector3(-170f, SidewalkTop, -193.2f), 0f, 8f);
@@ -116,7 +116,7 @@ internal static class Beach
     {
         int n = 0;
         for (float x = x0; x <= x1 + 0.01f; x += step)
-            Prims.Box(parent, "Bay" + n++, new Vector3(x, SidewalkTop + 0.025f, (z0 + z1) * 0.5f), new Vector3(0.15f, 0.01f, z1 - z0), CityPalette.Zebra);
+            Prims.Box(parent, "Bay" + n++, new Vector3(x, MarkTop - 0.005f, (z0 + z1) * 0.5f), new Vector3(0.15f, 0.01f, z1 - z0), CityPalette.Zebra);
     }
 
     /// <summary>

@@ -32,8 +32,6 @@ internal static class Blocks
         ["A1"] = new Rect(-192f, -194f, -148f, -166f),
     };
 
-    public static IReadOnlyCollection<string> FillerBlocks => Fillers.Keys;
-
     public static void Build(Transform city)
     {
         Transform blocks = Prims.Empty(city, "Blocks", Vector3.Zero).Transform;
@@ -48,7 +46,7 @@ internal static class Blocks
                 GameObject block = Plinth(blocks, "Block" + name, r);
                 if (Fillers.TryGetValue(name, out var towers)) Filler(block.Transform, name, r, towers, ref variant);
                 else Prims.Patch(block.Transform, "Paving", r.X0 + SidewalkWidth, r.Z0 + SidewalkWidth, r.X1 - SidewalkWidth, r.Z1 - SidewalkWidth,
-                    SidewalkTop + 0.01f, CityPalette.Paving);
+                    LotTop, CityPalette.Paving);
             }
         }
     }
@@ -72,7 +70,7 @@ internal static class Blocks
         Reserved.TryGetValue(name, out Rect reserved);
         bool hasReserved = Reserved.ContainsKey(name);
         float inner = BlockHalf - SidewalkWidth;
-        Prims.Patch(block, "Lawn", c.X - inner, c.Y - inner, c.X + inner, c.Y + inner, SidewalkTop + 0.01f, CityPalette.Grass);
+        Prims.Patch(block, "Lawn", c.X - inner, c.Y - inner, c.X + inner, c.Y + inner, LawnTop, CityPalette.Grass);
 
         var footprints = new List<Rect>();
         for (int i = 0; i < towers.Length; i++)
@@ -83,7 +81,7 @@ internal static class Blocks
             Prims.Tower(block, "Tower" + (i + 1), foot, new Vector3(w, h, d), color, variant);
             // A paved apron round the tower's foot.
             Prims.Patch(block, "Apron" + (i + 1), foot.X - w * 0.5f - 2f, foot.Z - d * 0.5f - 2f, foot.X + w * 0.5f + 2f, foot.Z + d * 0.5f + 2f,
-                SidewalkTop + 0.02f, CityPalette.Paving);
+                MarkTop, CityPalette.Paving);
             footprints.Add(new Rect(foot.X - w * 0.5f - 4f, foot.Z - d * 0.5f - 4f, foot.X + w * 0.5f + 4f, foot.Z + d * 0.5f + 4f));
             variant++;
         }
@@ -98,7 +96,7 @@ internal static class Blocks
             {
                 if (MathF.Abs(MathF.Abs(spot.X - c.X) - ring) < 0.1f && MathF.Abs(MathF.Abs(spot.Y - c.Y) - ring) < 0.1f && t > 0f) continue;
                 if (Blocked(spot, footprints) || (hasReserved && reserved.Contains(spot.X, spot.Y))) continue;
-                Prims.Tree(block, "Tree" + ++trees, new Vector3(spot.X, SidewalkTop, spot.Y), 5.5f + (trees % 3) * 0.8f, trees + variant);
+                Prims.Tree(block, "Tree" + ++trees, new Vector3(spot.X, SidewalkTop, spot.Y), 6.5f + (trees % 3) * 0.8f, trees + variant);
             }
         }
     }

@@ -15,10 +15,10 @@ internal static class BusDepot
 
     public static void Build(Transform city)
     {
-        Rect r = CityLayout.BusDepot;
+        Rect r = DepotRect;
         GameObject depot = Prims.Empty(city, "BusDepot", new Vector3(250f, 0f, 155f));
         Transform d = depot.Transform;
-        Prims.Patch(d, "Yard", r.X0, r.Z0, r.X1, r.Z1, RoadTop, CityPalette.Asphalt, thickness: RoadTop, solid: true);
+        Prims.Patch(d, "DepotYard", r.X0, r.Z0, r.X1, r.Z1, RoadTop, CityPalette.Asphalt, thickness: RoadTop, solid: true);
         Prims.Patch(d, "Apron", 206f, 144f, r.X0, 156f, RoadTop, CityPalette.Asphalt, thickness: RoadTop, solid: true);
 
         Color fence = Color.Hex("#7F8C8D", 0.55f);
@@ -39,9 +39,9 @@ internal static class BusDepot
         {
             float x = 225f + i * 15f;
             GameObject bay = Prims.Empty(d, "Bay" + (i + 1), new Vector3(x, RoadTop, BayZ));
-            Prims.Box(bay.Transform, "LineW", new Vector3(x - 2.5f, RoadTop + 0.005f, BayZ), new Vector3(0.2f, 0.01f, 16f), Color.Hex("#F1C40F"));
-            Prims.Box(bay.Transform, "LineE", new Vector3(x + 2.5f, RoadTop + 0.005f, BayZ), new Vector3(0.2f, 0.01f, 16f), Color.Hex("#F1C40F"));
-            Prims.Box(bay.Transform, "Stop", new Vector3(x, RoadTop + 0.005f, BayZ + 8f), new Vector3(5f, 0.01f, 0.3f), CityPalette.White);
+            Prims.Box(bay.Transform, "LineW", new Vector3(x - 2.5f, RoadTop + 0.02f, BayZ), new Vector3(0.2f, 0.01f, 16f), Color.Hex("#F1C40F"));
+            Prims.Box(bay.Transform, "LineE", new Vector3(x + 2.5f, RoadTop + 0.02f, BayZ), new Vector3(0.2f, 0.01f, 16f), Color.Hex("#F1C40F"));
+            Prims.Box(bay.Transform, "Stop", new Vector3(x, RoadTop + 0.02f, BayZ + 8f), new Vector3(5f, 0.01f, 0.3f), CityPalette.White);
             Prims.Sign(bay.Transform, "Number", new Vector3(x, 0.6f, BayZ + 8.6f), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0.8f, Color.Hex("#F1C40F"));
         }

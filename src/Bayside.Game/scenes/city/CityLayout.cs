@@ -16,6 +16,12 @@ internal static class CityLayout
     public const float SidewalkTop = 0.2f;
     public const float BlockHalf = 44f;
 
+    // Flat layers drawn over a block's plinth, a few centimetres apart so that they never flicker
+    // into each other at a distance: paving, then lawns, car parks and floors, then markings.
+    public const float LotTop = SidewalkTop + 0.03f;
+    public const float LawnTop = SidewalkTop + 0.06f;
+    public const float MarkTop = SidewalkTop + 0.09f;
+
     /// <summary>The land's southern edge before the coast: the promenade's sea side.</summary>
     public const float CoastZ = -209f;
 
@@ -44,7 +50,7 @@ internal static class CityLayout
     /// <summary>The estate wall's rectangle (x0, z0, x1, z1), which takes block A4 and the west lawn.</summary>
     public static readonly Rect Estate = new(-290f, 106f, -106f, 194f);
 
-    public static readonly Rect BusDepot = new(210f, 120f, 290f, 190f);
+    public static readonly Rect DepotRect = new(210f, 120f, 290f, 190f);
 
     public static float AvenueNorthEnd(float x) => x == Avenues[0] ? WestAvenueNorth : AvenueNorth;
 

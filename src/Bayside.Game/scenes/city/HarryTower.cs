@@ -39,7 +39,7 @@ internal static class HarryTower
         Prims.Span(t, "Roof", new Vector3(X0 - 0.4f, top, Z0 - 0.4f), new Vector3(X1 + 0.4f, top + 0.6f, Z1 + 0.4f), CityPalette.RoofCap);
         Prims.Box(t, "RoofUnit", new Vector3(40f, top + 1.6f, 70f), new Vector3(8f, 2f, 6f), CityPalette.Concrete);
         Prims.Box(t, "Entrance", new Vector3(50f, Base + 4.1f, Z0 - 1.6f), new Vector3(9f, 0.3f, 3.4f), CityPalette.Glass);
-        Prims.Patch(t, "LobbyFloor", X0 + T, Z0 + T, X1 - T, Z1 - T, Base + 0.015f, Color.Hex("#E8E4DC"));
+        Prims.Patch(t, "LobbyFloor", X0 + T, Z0 + T, X1 - T, Z1 - T, LawnTop, Color.Hex("#E8E4DC"));
 
         // Slabs between the floors, each with the shaft's hole; the top floor stands on the last one.
         for (int floor = 1; floor < Floors; floor++) Slab(t, "Slab" + floor, Base + floor * FloorHeight);
@@ -159,11 +159,11 @@ internal static class HarryTower
     {
         GameObject forecourt = Prims.Empty(tower, "Forecourt", new Vector3(50f, Base, 23f));
         Transform f = forecourt.Transform;
-        Prims.Patch(f, "Surface", 12f, 9f, 88f, 38f, Base + 0.015f, CityPalette.Asphalt);
+        Prims.Patch(f, "Surface", 12f, 9f, 88f, 38f, LawnTop, CityPalette.Asphalt);
         Beach.ParkingLines(f, 14f, 44f, 3f, 31f, 37f);
         Beach.ParkingLines(f, 56f, 86f, 3f, 31f, 37f);
         Beach.ParkingLines(f, 14f, 86f, 3f, 16f, 22f);
-        Prims.Patch(f, "Walkway", 47f, 22f, 53f, 40f, Base + 0.02f, CityPalette.Paving);
+        Prims.Patch(f, "Walkway", 47f, 22f, 53f, 40f, MarkTop, CityPalette.Paving);
 
         // Trees round the tower, clear of the parking.
         (float X, float Z)[] trees = [(10.5f, 26f), (89.5f, 26f), (18f, 50f), (18f, 68f), (18f, 86f), (40f, 87f), (60f, 87f), (82f, 86f), (82f, 68f), (82f, 50f)];

@@ -19,16 +19,16 @@ internal static class Helipad
         float y = center.Y;
         Prims.Patch(p, "Deck", center.X - 10f, center.Z - 10f, center.X + 10f, center.Z + 10f, y + DeckTop, Color.Hex("#4A5058"), thickness: DeckTop, solid: true);
         Color white = CityPalette.White, yellow = Color.Hex("#F1C40F");
-        float top = y + DeckTop + 0.01f;
+        float top = y + DeckTop + 0.02f;
         Prims.Box(p, "EdgeS", new Vector3(center.X, top, center.Z - 9.6f), new Vector3(19.6f, 0.01f, 0.4f), white);
         Prims.Box(p, "EdgeN", new Vector3(center.X, top, center.Z + 9.6f), new Vector3(19.6f, 0.01f, 0.4f), white);
         Prims.Box(p, "EdgeW", new Vector3(center.X - 9.6f, top, center.Z), new Vector3(0.4f, 0.01f, 18.8f), white);
         Prims.Box(p, "EdgeE", new Vector3(center.X + 9.6f, top, center.Z), new Vector3(0.4f, 0.01f, 18.8f), white);
         Prims.Shape(p, "Ring", ShapeKind.Cylinder, new Vector3(center.X, top, center.Z), new Vector3(15f, 0.012f, 15f), yellow);
-        Prims.Shape(p, "RingInner", ShapeKind.Cylinder, new Vector3(center.X, top + 0.004f, center.Z), new Vector3(13.4f, 0.012f, 13.4f), Color.Hex("#4A5058"));
-        Prims.Box(p, "MarkH1", new Vector3(center.X - 2.2f, top + 0.01f, center.Z), new Vector3(1f, 0.01f, 6.4f), white);
-        Prims.Box(p, "MarkH2", new Vector3(center.X + 2.2f, top + 0.01f, center.Z), new Vector3(1f, 0.01f, 6.4f), white);
-        Prims.Box(p, "MarkH3", new Vector3(center.X, top + 0.01f, center.Z), new Vector3(3.4f, 0.01f, 1f), white);
+        Prims.Shape(p, "RingInner", ShapeKind.Cylinder, new Vector3(center.X, top + 0.02f, center.Z), new Vector3(13.4f, 0.012f, 13.4f), Color.Hex("#4A5058"));
+        Prims.Box(p, "MarkH1", new Vector3(center.X - 2.2f, top + 0.04f, center.Z), new Vector3(1f, 0.01f, 6.4f), white);
+        Prims.Box(p, "MarkH2", new Vector3(center.X + 2.2f, top + 0.04f, center.Z), new Vector3(1f, 0.01f, 6.4f), white);
+        Prims.Box(p, "MarkH3", new Vector3(center.X, top + 0.04f, center.Z), new Vector3(3.4f, 0.01f, 1f), white);
 
         Prims.Zone(p, "LandingZone", new Vector3(center.X, y + 2f, center.Z), new Vector3(Size, 4f, Size), tag: "Ground");
 

@@ -19,7 +19,7 @@ internal static class JewelryShop
         Color wall = Color.Hex("#E5D3B3"), gold = CityPalette.MansionTrim;
         var rect = new Rect(40f, -38f, 60f, -22f);
         Prims.Shell(s, "Building", rect, y, 5f, wall, Color.Hex("#2C3E50"), null, ('N', 50f, 1.6f, 2.6f));
-        Prims.Patch(s, "Floor", rect.X0 + 0.4f, rect.Z0 + 0.4f, rect.X1 - 0.4f, rect.Z1 - 0.4f, y + 0.015f, CityPalette.White);
+        Prims.Patch(s, "Floor", rect.X0 + 0.4f, rect.Z0 + 0.4f, rect.X1 - 0.4f, rect.Z1 - 0.4f, LawnTop, CityPalette.White);
         Prims.SingleDoor(s, "JewelryDoor", new Vector3(50f, y, -22.2f), 180f, 1.6f, 2.5f, CityPalette.Glass);
         Prims.Box(s, "Trim", new Vector3(50f, y + 4.6f, -21.75f), new Vector3(20.4f, 0.5f, 0.1f), gold);
         Prims.Box(s, "ShowWindowW", new Vector3(44.5f, y + 1.9f, -21.77f), new Vector3(6f, 2.4f, 0.06f), CityPalette.Glass);
@@ -42,12 +42,12 @@ internal static class JewelryShop
         Prims.Shape(s, "Chandelier", ShapeKind.Sphere, new Vector3(50f, y + 4.3f, -30f), new Vector3(1f, 0.5f, 1f), CityPalette.LampLight, emissive: true);
 
         GameObject park = Prims.Empty(s, "CarPark", new Vector3(22.5f, y, -14f));
-        Prims.Patch(park.Transform, "Surface", 10f, -20f, 35f, -8f, y + 0.015f, CityPalette.Asphalt);
+        Prims.Patch(park.Transform, "Surface", 10f, -20f, 35f, -8f, LawnTop, CityPalette.Asphalt);
         Beach.ParkingLines(park.Transform, 12f, 33f, 3f, -20f, -14f);
         Beach.ParkingGate(park.Transform, "JewelryGate", new Vector3(29f, y, -8.7f), 0f, 7f);
 
         // The rest of the block: lawn, towers and trees.
-        Prims.Patch(s, "Lawn", 9f, -91f, 91f, -44f, y + 0.01f, CityPalette.Grass);
+        Prims.Patch(s, "Lawn", 9f, -91f, 91f, -44f, LawnTop, CityPalette.Grass);
         Prims.Tower(s, "TowerWest", new Vector3(26f, y, -70f), new Vector3(18f, 20f, 18f), CityPalette.Towers[0], 7);
         Prims.Tower(s, "TowerEast", new Vector3(72f, y, -68f), new Vector3(22f, 34f, 22f), CityPalette.Towers[2], 8);
         for (int i = 0; i < 4; i++) Prims.Tree(s, "Tree" + (i + 1), new Vector3(14f + i * 24f, y, -47.5f), 5.8f, i + 1);

@@ -226,15 +226,15 @@ internal static class Mansion
     private static void Grounds(Transform m)
     {
         // Courtyard with the fountain, the driveway from the gate, and the path to the porch.
-        Prims.Shape(m, "Courtyard", ShapeKind.Cylinder, new Vector3(-150f, 0.015f, 125f), new Vector3(28f, 0.03f, 28f), CityPalette.Paving);
-        GameObject drive = Prims.Patch(m, "Driveway", -120f, 106f, -112f, 128f, 0.03f, Color.Hex("#BFB6A4"));
-        Prims.Patch(drive.Transform, "DrivewayBranch", -137f, 121f, -120f, 129f, 0.03f, Color.Hex("#BFB6A4"));
-        Prims.Patch(m, "PorchPath", -153f, 138.6f, -147f, 140.2f, 0.03f, CityPalette.Paving);
+        Prims.Shape(m, "Courtyard", ShapeKind.Cylinder, new Vector3(-150f, 0.02f, 125f), new Vector3(28f, 0.04f, 28f), CityPalette.Paving);
+        GameObject drive = Prims.Patch(m, "Driveway", -120f, 106f, -112f, 128f, 0.06f, Color.Hex("#BFB6A4"));
+        Prims.Patch(drive.Transform, "DrivewayBranch", -137f, 121f, -120f, 129f, 0.06f, Color.Hex("#BFB6A4"));
+        Prims.Patch(m, "PorchPath", -153f, 138.6f, -147f, 140.2f, 0.06f, CityPalette.Paving);
         Fountain(m);
 
         // The pool behind the house.
         GameObject pool = Prims.Patch(m, "PoolDeck", -164f, 178f, -136f, 191f, 0.05f, CityPalette.Paving, thickness: 0.05f, solid: true);
-        Prims.Patch(pool.Transform, "PoolWater", -160f, 181f, -140f, 188f, 0.06f, Color.Hex("#5DADE2"));
+        Prims.Patch(pool.Transform, "PoolWater", -160f, 181f, -140f, 188f, 0.09f, Color.Hex("#5DADE2"));
         for (int i = 0; i < 3; i++)
             Prims.Box(pool.Transform, "Lounger" + i, new Vector3(-156f + i * 6f, 0.3f, 189.6f), new Vector3(0.8f, 0.2f, 1.9f), CityPalette.White);
 

@@ -14,11 +14,11 @@ internal static class Park
         GameObject park = Prims.Empty(city, "Park", c);
         Transform p = park.Transform;
         float inner = BlockHalf - SidewalkWidth;
-        Prims.Patch(p, "Lawn", c.X - inner, c.Z - inner, c.X + inner, c.Z + inner, y + 0.012f, CityPalette.Grass);
+        Prims.Patch(p, "Lawn", c.X - inner, c.Z - inner, c.X + inner, c.Z + inner, LawnTop, CityPalette.Grass);
         Color path = Color.Hex("#D9C9A3");
-        Prims.Patch(p, "PathNS", c.X - 2f, c.Z - inner, c.X + 2f, c.Z + inner, y + 0.02f, path);
-        Prims.Patch(p, "PathEW", c.X - inner, c.Z - 2f, c.X + inner, c.Z + 2f, y + 0.02f, path);
-        Prims.Shape(p, "Plaza", ShapeKind.Cylinder, c + new Vector3(0f, 0.025f, 0f), new Vector3(18f, 0.02f, 18f), path);
+        Prims.Patch(p, "PathNS", c.X - 2f, c.Z - inner, c.X + 2f, c.Z + inner, MarkTop, path);
+        Prims.Patch(p, "PathEW", c.X - inner, c.Z - 2f, c.X + inner, c.Z + 2f, MarkTop, path);
+        Prims.Shape(p, "Plaza", ShapeKind.Cylinder, new Vector3(c.X, MarkTop + 0.01f, c.Z), new Vector3(18f, 0.02f, 18f), path);
 
         // A gazebo on the plaza.
         GameObject gazebo = Prims.Empty(p, "Gazebo", c);
@@ -35,8 +35,8 @@ internal static class Park
 
         // The pond in the north-west quarter.
         var pond = new Vector3(-72f, y, 172f);
-        GameObject water = Prims.Shape(p, "Pond", ShapeKind.Cylinder, pond + new Vector3(0f, 0.03f, 0f), new Vector3(20f, 0.02f, 16f), CityPalette.Sea.Scaled(1.15f));
-        Prims.Shape(water.Transform, "PondRim", ShapeKind.Cylinder, pond + new Vector3(0f, 0.02f, 0f), new Vector3(21.6f, 0.05f, 17.6f), CityPalette.Rock);
+        GameObject water = Prims.Shape(p, "Pond", ShapeKind.Cylinder, new Vector3(pond.X, MarkTop + 0.01f, pond.Z), new Vector3(20f, 0.02f, 16f), CityPalette.Sea.Scaled(1.15f));
+        Prims.Shape(water.Transform, "PondRim", ShapeKind.Cylinder, new Vector3(pond.X, MarkTop - 0.01f, pond.Z), new Vector3(21.6f, 0.05f, 17.6f), CityPalette.Rock);
         Prims.Shape(water.Transform, "Island", ShapeKind.Sphere, pond + new Vector3(2f, 0f, 1f), new Vector3(4f, 1f, 3f), CityPalette.GrassDark);
 
         (float X, float Z)[] trees =

@@ -22,7 +22,7 @@ internal static class PetShop
         Transform s = shop.Transform;
         var rect = new Rect(138f, -38f, 162f, -22f);
         Prims.Shell(s, "Building", rect, y, 5f, Color.Hex("#F5CBA7"), Color.Hex("#7E5109"), null, ('N', 150f, 1.6f, 2.6f), ('S', 150f, 2f, 2.6f));
-        Prims.Patch(s, "Floor", rect.X0 + 0.4f, rect.Z0 + 0.4f, rect.X1 - 0.4f, rect.Z1 - 0.4f, y + 0.015f, Color.Hex("#D7BDE2").Scaled(0.9f));
+        Prims.Patch(s, "Floor", rect.X0 + 0.4f, rect.Z0 + 0.4f, rect.X1 - 0.4f, rect.Z1 - 0.4f, LawnTop, Color.Hex("#D7BDE2").Scaled(0.9f));
         Prims.SingleDoor(s, "PetShopDoor", new Vector3(150f, y, -22.2f), 180f, 1.6f, 2.5f, CityPalette.Wood);
         Prims.Box(s, "Window", new Vector3(143.5f, y + 2f, -21.77f), new Vector3(6f, 2.2f, 0.06f), CityPalette.Glass);
         Prims.Box(s, "Window2", new Vector3(156.5f, y + 2f, -21.77f), new Vector3(6f, 2.2f, 0.06f), CityPalette.Glass);
@@ -37,7 +37,7 @@ internal static class PetShop
         Prims.Span(s, "TankStand", new Vector3(160.6f, y, -34f), new Vector3(161.5f, y + 0.8f, -26f), CityPalette.WoodDark);
 
         GameObject parking = Prims.Empty(s, "Parking", new Vector3(150f, y, -14f));
-        Prims.Patch(parking.Transform, "Surface", 130f, -20f, 170f, -8.5f, y + 0.015f, CityPalette.Asphalt);
+        Prims.Patch(parking.Transform, "Surface", 130f, -20f, 170f, -8.5f, LawnTop, CityPalette.Asphalt);
         Beach.ParkingLines(parking.Transform, 131f, 146f, 3f, -20f, -14f);
         Beach.ParkingLines(parking.Transform, 154f, 169f, 3f, -20f, -14f);
 
@@ -45,7 +45,7 @@ internal static class PetShop
         LionCage(s);
         BackAlley(s);
 
-        Prims.Patch(s, "Lawn", 109f, -91f, 127f, -23f, y + 0.01f, CityPalette.Grass);
+        Prims.Patch(s, "Lawn", 109f, -91f, 127f, -23f, LawnTop, CityPalette.Grass);
         for (int i = 0; i < 4; i++) Prims.Tree(s, "Tree" + (i + 1), new Vector3(118f, y, -84f + i * 18f), 6f, i);
     }
 
@@ -54,8 +54,8 @@ internal static class PetShop
         const float y = SidewalkTop;
         GameObject yard = Prims.Empty(shop, "Yard", new Vector3(150f, y, -60f));
         Transform t = yard.Transform;
-        Prims.Patch(t, "Ground", YardX0, YardZ0, YardX1, YardZ1, y + 0.012f, Color.Hex("#C8B273"));
-        Prims.Patch(t, "GrassPatch", 145f, -78f, 168f, -48f, y + 0.02f, CityPalette.Grass);
+        Prims.Patch(t, "Ground", YardX0, YardZ0, YardX1, YardZ1, LawnTop, Color.Hex("#C8B273"));
+        Prims.Patch(t, "GrassPatch", 145f, -78f, 168f, -48f, MarkTop, CityPalette.Grass);
         Color mesh = Color.Hex("#1E8449", 0.45f);
         const float th = 0.1f;
         Prims.Wall(t, "FenceNorth", new Vector2(YardX0, YardZ1), new Vector2(YardX1, YardZ1), y, FenceHeight, th, mesh, null,
@@ -81,7 +81,7 @@ internal static class PetShop
         const float y = SidewalkTop, x0 = 132f, x1 = 140f, z0 = -76f, z1 = -68f, h = 4f;
         GameObject cage = Prims.Empty(shop, "LionCage", new Vector3(136f, y, -72f));
         Transform c = cage.Transform;
-        Prims.Patch(c, "Floor", x0, z0, x1, z1, y + 0.05f, Color.Hex("#A0522D").Scaled(0.8f), thickness: 0.05f);
+        Prims.Patch(c, "Floor", x0, z0, x1, z1, MarkTop + 0.01f, Color.Hex("#A0522D").Scaled(0.8f), thickness: 0.05f);
         Prims.Span(c, "Roof", new Vector3(x0 - 0.1f, y + h, z0 - 0.1f), new Vector3(x1 + 0.1f, y + h + 0.15f, z1 + 0.1f), CityPalette.Steel);
         Prims.Blocker(c, "BarsSouth", new Vector3(136f, y + h * 0.5f, z0), new Vector3(8f, h, 0.2f));
         Prims.Blocker(c, "BarsNorth", new Vector3(136f, y + h * 0.5f, z1), new Vector3(8f, h, 0.2f));
@@ -99,7 +99,7 @@ internal static class PetShop
             }
         }
         Prims.Sign(c, "CageSign", new Vector3(136f, y + h + 1f, -67.8f), "Lion", "狮子", 0.8f, Color.Hex("#F4D03F"));
-        Lion(c, "DisplayLion", new Vector3(136f, y + 0.05f, -72f));
+        Lion(c, "DisplayLion", new Vector3(136f, MarkTop + 0.01f, -72f));
     }
 
     private static void Bar(Transform cage, ref int n, Vector3 at, float h) =>
@@ -144,7 +144,7 @@ internal static class PetShop
         const float y = SidewalkTop;
         GameObject alley = Prims.Empty(shop, "BackAlley", new Vector3(183f, y, -60f));
         Transform a = alley.Transform;
-        Prims.Patch(a, "Surface", 172f, -80f, 190f, -40f, y + 0.012f, CityPalette.Asphalt.Scaled(1.15f));
+        Prims.Patch(a, "Surface", 172f, -80f, 190f, -40f, LawnTop, CityPalette.Asphalt.Scaled(1.15f));
         Prims.Solid(a, "BinA", new Vector3(188.5f, y + 0.6f, -50f), new Vector3(1.2f, 1.2f, 1.6f), Color.Hex("#1E8449"));
         Prims.Solid(a, "BinB", new Vector3(188.5f, y + 0.6f, -52f), new Vector3(1.2f, 1.2f, 1.6f), Color.Hex("#2874A6"));
         Prims.Solid(a, "Crates", new Vector3(174f, y + 0.5f, -76f), new Vector3(2f, 1f, 2f), CityPalette.Wood);

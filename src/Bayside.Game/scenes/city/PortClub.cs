@@ -97,7 +97,7 @@ internal static class PortClub
         Prims.Box(s, "StageEdge", new Vector3(62.02f, top - 0.1f, -240f), new Vector3(0.05f, 0.12f, 12f), CityPalette.NeonPink, emissive: true);
         Prims.Span(s, "Sofa", new Vector3(54f, top, -245.5f), new Vector3(61f, top + 0.9f, -244.2f), Color.Hex("#17202A"));
         Prims.Table(s, "VIPTable", new Vector3(57.5f, top, -241.5f), 1.6f, CityPalette.MansionTrim);
-        Prims.Sign(s, "VIPSign", new Vector3(57.5f, top + 3.2f, -246f), "VIP", "贵宾", 1f, Color.Hex("#F7DC6F"));
+        Prims.Box(s, "VIPBanner", new Vector3(57.5f, top + 2.6f, -247.55f), new Vector3(6f, 1.2f, 0.08f), Color.Hex("#F7DC6F"), emissive: true);
         GameObject stairs = Prims.Empty(club, "VIPStairs", new Vector3(58f, 0f, -233f));
         for (int i = 0; i < 3; i++)
         {

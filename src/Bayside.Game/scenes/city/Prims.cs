@@ -179,13 +179,13 @@ internal static class Prims
     {
         GameObject tree = Empty(parent, name, foot);
         Transform t = tree.Transform;
-        float trunk = height * 0.45f;
+        float trunk = height * 0.42f;
+        float crown = height * 0.62f;
         GameObject stem = Local(t, "Trunk", new Vector3(0f, trunk * 0.5f, 0f));
-        Paint(stem, ShapeKind.Cylinder, new Vector3(0.35f, trunk, 0.35f), CityPalette.Trunk);
+        Paint(stem, ShapeKind.Cylinder, new Vector3(0.4f, trunk + crown * 0.3f, 0.4f), CityPalette.Trunk, center: new Vector3(0f, crown * 0.15f, 0f));
         stem.AddComponent(new BoxCollider { Size = new Vector3(0.4f, trunk, 0.4f) });
-        float crown = height * 0.5f;
         bool light = variant % 2 == 1;
-        GameObject lower = Local(t, "Crown", new Vector3(0f, trunk + crown * 0.35f, 0f));
+        GameObject lower = Local(t, "Crown", new Vector3(0f, trunk + crown * 0.3f, 0f));
         Paint(lower, ShapeKind.Sphere, new Vector3(crown * 1.1f, crown * 0.9f, crown * 1.1f), light ? CityPalette.CrownLight : CityPalette.Crown);
         GameObject upper = Local(t, "CrownTop", new Vector3(crown * 0.12f * ((variant % 3) - 1), trunk + crown * 0.85f, crown * 0.1f));
         Paint(upper, ShapeKind.Sphere, new Vector3(crown * 0.75f, crown * 0.65f, crown * 0.75f), light ? CityPalette.Crown : CityPalette.CrownLight);
@@ -241,7 +241,7 @@ internal static class Prims
         GameObject chair = Empty(parent, name, foot);
         chair.Transform.LocalRotation = Mathx.Euler(0f, yaw, 0f);
         Transform c = chair.Transform;
-        Paint(Local(c, "Seat", new Vector3(0f, 0.45f, 0f)), ShapeKind.Box, new Vector3(0.5f, 0.9f * 0.1f, 0.5f), color);
+        Paint(Local(c, "Seat", new Vector3(0f, 0.45f, 0f)), ShapeKind.Box, new Vector3(0.5f, 0.08f, 0.5f), color);
         Paint(Local(c, "Back", new Vector3(0f, 0.75f, -0.23f)), ShapeKind.Box, new Vector3(0.5f, 0.55f, 0.06f), color);
         Paint(Local(c, "Legs", new Vector3(0f, 0.2f, 0f)), ShapeKind.Box, new Vector3(0.42f, 0.4f, 0.42f), CityPalette.Steel);
         return chair;

@@ -19,7 +19,7 @@ internal static class Restaurant
         Color wall = Color.Hex("#F4E1C1"), teal = Color.Hex("#148F77");
         var rect = new Rect(-65f, -50f, -35f, -30f);
         Prims.Shell(r, "Building", rect, y, 6f, wall, teal, null, ('N', -50f, 3.2f, 3.2f));
-        Prims.Patch(r, "Floor", rect.X0 + 0.4f, rect.Z0 + 0.4f, rect.X1 - 0.4f, rect.Z1 - 0.4f, y + 0.015f, Color.Hex("#B08D63"));
+        Prims.Patch(r, "Floor", rect.X0 + 0.4f, rect.Z0 + 0.4f, rect.X1 - 0.4f, rect.Z1 - 0.4f, LawnTop, Color.Hex("#B08D63"));
         Prims.DoubleDoor(r, "RestaurantDoor", new Vector3(-50f, y, -30.2f), 180f, 3.2f, 3.1f, CityPalette.Glass);
 
         // Street front: windows with striped awnings, and the sign.
@@ -57,13 +57,25 @@ internal static class Restaurant
 
         // The car park between the restaurant and the street, entered from the north.
         GameObject park = Prims.Empty(r, "CarPark", new Vector3(-75f, y, -19f));
-        Prims.Patch(park.Transform, "Surface", -90f, -28f, -60f, -10f, y + 0.015f, CityPalette.Asphalt);
+        Prims.Patch(park.Transform, "Surface", -90f, -28f, -60f, -10f, LawnTop, CityPalette.Asphalt);
         Beach.ParkingLines(park.Transform, -88f, -62f, 3.25f, -28f, -21f);
         Beach.ParkingLines(park.Transform, -88f, -80f, 4f, -16f, -10.6f);
         Beach.ParkingGate(park.Transform, "RestaurantGate", new Vector3(-70f, y, -9.7f), 0f, 8f);
 
+        // A terrace with sunshades in front, and a garden on the east side.
+        for (int i = 0; i < 4; i++)
+        {
+            float x = i < 2 ? -60f + i * 5f : -45f + (i - 2) * 5f;
+            GameObject table = Prims.Table(r, "TerraceTable" + (i + 1), new Vector3(x, y, -25.5f), 1f, CityPalette.White);
+            Prims.Shape(table.Transform, "Sunshade", ShapeKind.Cone, new Vector3(x, y + 2.4f, -25.5f), new Vector3(2.6f, 0.7f, 2.6f), i % 2 == 0 ? teal : CityPalette.White);
+            Prims.Shape(table.Transform, "Pole", ShapeKind.Cylinder, new Vector3(x, y + 1.5f, -25.5f), new Vector3(0.06f, 1.6f, 0.06f), CityPalette.Steel);
+        }
+        Prims.Patch(r, "Garden", -32f, -52f, -9f, -9f, LawnTop, CityPalette.Grass);
+        for (int i = 0; i < 3; i++) Prims.Tree(r, "GardenTree" + (i + 1), new Vector3(-20f + (i % 2) * 6f, y, -44f + i * 13f), 6.5f, i + 2);
+        Prims.Bench(r, "GardenBench", new Vector3(-26f, y, -30f), 90f);
+
         // The back of the block: a lawn, a tower and trees.
-        Prims.Patch(r, "Lawn", -91f, -91f, -9f, -55f, y + 0.01f, CityPalette.Grass);
+        Prims.Patch(r, "Lawn", -91f, -91f, -9f, -55f, LawnTop, CityPalette.Grass);
         Prims.Tower(r, "Tower", new Vector3(-70f, y, -74f), new Vector3(22f, 26f, 20f), CityPalette.Towers[1], 5);
         Prims.Tower(r, "TowerEast", new Vector3(-24f, y, -74f), new Vector3(16f, 17f, 18f), CityPalette.Towers[3], 6);
         for (int i = 0; i < 4; i++) Prims.Tree(r, "Tree" + (i + 1), new Vector3(-86f + i * 25f, y, -58.5f), 6f, i);

@@ -13,7 +13,7 @@ namespace Bayside.Game.City;
 /// </summary>
 internal static class Roads
 {
-    private const float ZebraTop = RoadTop + 0.008f;
+    private const float ZebraTop = RoadTop + 0.02f;
 
     public static void Build(Transform city)
     {

@@ -16,19 +16,25 @@ internal static class Sea
         GameObject sea = Prims.Empty(city, "Sea", Vector3.Zero);
         Transform s = sea.Transform;
 
-        Prims.Shape(s, "Water", ShapeKind.Plane, new Vector3(0f, WaterY, -267.5f), new Vector3(700f, 1f, 125f), CityPalette.Sea);
-        Prims.Shape(s, "OpenWater", ShapeKind.Plane, new Vector3(0f, WaterY - 0.02f, -405f), new Vector3(1400f, 1f, 150f), CityPalette.SeaMid);
-        Prims.Shape(s, "FarWater", ShapeKind.Plane, new Vector3(0f, WaterY - 0.04f, -980f), new Vector3(3000f, 1f, 1000f), CityPalette.SeaFar);
+        // Full-width bands that darken step by step towards the horizon; the fog does the rest.
+        Prims.Shape(s, "Water", ShapeKind.Plane, new Vector3(0f, WaterY, -267.5f), new Vector3(3200f, 1f, 125f), CityPalette.Sea);
+        const int bands = 8;
+        for (int k = 0; k < bands; k++)
+        {
+            float z0 = -330f - k * 40f;
+            Color shade = Color.Lerp(CityPalette.Sea, CityPalette.SeaFar, (k + 1f) / (bands + 1f));
+            Prims.Shape(s, "OpenWater" + k, ShapeKind.Plane, new Vector3(0f, WaterY - 0.01f, z0 - 20f), new Vector3(3200f, 1f, 40f), shade);
+        }
+        Prims.Shape(s, "FarWater", ShapeKind.Plane, new Vector3(0f, WaterY - 0.01f, -1400f), new Vector3(3200f, 1f, 1500f), CityPalette.SeaFar);
         Prims.Shape(s, "Shimmer", ShapeKind.Plane, new Vector3(-155f, WaterY + 0.03f, -245.5f), new Vector3(270f, 1f, 3f), CityPalette.Shimmer.WithAlpha(0.55f));
-        Prims.Shape(s, "OffshoreShimmer", ShapeKind.Plane, new Vector3(0f, WaterY + 0.02f, -318f), new Vector3(700f, 1f, 4f), CityPalette.Shimmer.WithAlpha(0.35f));
+        Prims.Shape(s, "QuayShimmer", ShapeKind.Plane, new Vector3(160f, WaterY + 0.03f, -252.5f), new Vector3(280f, 1f, 2f), CityPalette.Shimmer.WithAlpha(0.45f));
 
         // The water rises and falls a few centimetres; the shimmer bands run out of step with it.
         sea.AddComponent<Animator>().SetBool("Waves", true);
         ProceduralPose pose = sea.AddComponent<ProceduralPose>();
         Wave(pose, "Water", 0.06f, 0.18f, 0f);
-        Wave(pose, "OpenWater", 0.05f, 0.15f, 0.3f);
         Wave(pose, "Shimmer", 0.05f, 0.3f, 0.5f);
-        Wave(pose, "OffshoreShimmer", 0.06f, 0.22f, 0.75f);
+        Wave(pose, "QuayShimmer", 0.05f, 0.26f, 0.75f);
 
         Prims.Span(s, "Seabed", new Vector3(-350f, SeabedTop - 1f, -340f), new Vector3(350f, SeabedTop, -205f), CityPalette.Seabed);
 

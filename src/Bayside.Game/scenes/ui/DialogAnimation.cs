@@ -18,6 +18,9 @@ public sealed class DialogAnimation : Behaviour, IAwake, IOnEnable, IUpdate
     public float openSeconds = 0.18f;
     public float closeSeconds = 0.25f;
 
+    /// <summary>Called each time the dialog has finished popping in (the end of its open animation).</summary>
+    public Action? Opened;
+
     private Color _backdropColor;
     private float _shown;
     private float _applied = -1f;
@@ -41,10 +44,12 @@ public sealed class DialogAnimation : Behaviour, IAwake, IOnEnable, IUpdate
     {
         bool closing = animator != null && animator.GetBool(CloseParameter);
         float dt = Time.UnscaledDeltaTime;
+        float before = _shown;
         _shown = closing
             ? MathF.Max(0f, _shown - dt / MathF.Max(closeSeconds, 1e-3f))
             : MathF.Min(1f, _shown + dt / MathF.Max(openSeconds, 1e-3f));
         Apply();
+        if (before < 1f && _shown >= 1f) Opened?.Invoke();
     }
 
     private void Apply()

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Bayside.Engine;
+
+namespace Bayside.Game.Bot;
+
+/// <summary>
+/// Drives the car along a line of points with the stick, as a gamepad player would: it steers by
+/// the signed angle between the car's nose and a point a little way along the line, opens the
+/// throttle on the straights, slows for corners and for traffic ahead, stops at the end, and
+/// backs up when the car makes no headway or the way lies behind it.
+/// </summary>
+public sealed class DriveSteering
+{
+    private const float Cruise = 16f;
+    private const float CornerSpeed = 7f;
+    private const float Braking = 5f;
+    private const float FullLockAngle = 35f;
+    private const float StuckSeconds = 1.2f;
+    private const float BackUpSeconds = 1.6f;
+    private const float TrafficGap = 9f;
+
+    private readonly List<Vector2> _path = new();
+    private int _segment;
+    private float _stuckFor;
+    private float _backUpUntil = -1f;
+    private float _backUpSteer;
+
+    public IReadOnlyList<Vector2> Path => _path;
+
+    /// <summary>The last point: where the car stops.</summary>
+    public Vector2 End => _path[^1];
+
+    public void Follow(IEnumerable<Vector2> points)
+    {
+        _path.Clear();
+        _path.AddRange(points);
+        _segment = 0;
+        _stuckFor = 0f;
+        _backUpUntil = -1f;
+    }
+
+    /// <summary>Distance left along the line from the car.</summary>
+    public float Remaining(Vector2 car)
+    {
+        if (_path.Count == 0) return 0f;
+        float left = 0f;
+        Vector2 at = car;
+        for (int i = Math.Max(1, _segment + 1); i < _path.Count; i++)
+        {
+            left += Vector2.Distance(at, _path[i]);
+            at = _path[i];
+        }
+        return _path.Count == 1 ? Vector2.Distance(car, _path[0]) : left;
+    }
+
+    /// <summary>Pushes the stick for this frame; the car's signed speed comes back.</summary>
+    public void Drive(AutoPlayer bot, VehicleController car)
+    {
+        float now = bot.Runtime.Time.Time;
+        float dt = bot.Runtime.Time.DeltaTime;
+        Transform t = car.Transform;
+        Vector2 c = Flat(t.Position);
+        Vector2 nose = Flat(t.Forward);
+        nose = nose.LengthSquared() > 1e-6f ? Vector2.Normalize(nose) : Vector2.UnitY;
+        float speed = car.Speed;
+
+        Advance(c, speed);
+        Vector2 aim = LookAheadPoint(c, MathF.Max(5f, 3.5f + MathF.Abs(speed) * 0.45f));
+        float angle = SignedAngle(nose, aim - c);
+
+        if (now < _backUpUntil)
+        {
+            bot.Hands.Push(_backUpSteer, -1f);
+            return;
+        }
+
+        float wanted = WantedSpeed(bot, car, c, nose);
+        // The way lies behind: back round first.
+        if (MathF.Abs(angle) > 110f && MathF.Abs(speed) < 3f && Vector2.Distance(c, aim) > 3f)
+        {
+            BackUp(bot, now, -MathF.Sign(angle), "turns round");
+            return;
+        }
+
+        float steer = Mathx.Clamp(angle / FullLockAngle, -1f, 1f);
+        if (speed < -0.5f) steer = -steer;
+        float throttle = Mathx.Clamp((wanted - speed) * 0.35f, -1f, 1f);
+        if (wanted <= 0.01f && MathF.Abs(speed) < 0.4f) throttle = 0f;
+        bot.Hands.Push(steer, throttle);
+
+        // No headway with the throttle open: something is in the way.
+        if (throttle > 0.3f && MathF.Abs(speed) < 0.8f) _stuckFor += dt;
+        else _stuckFor = 0f;
+        if (_stuckFor > StuckSeconds) BackUp(bot, now, -steer, "is stuck");
+    }
+
+    private void BackUp(AutoPlayer bot, float now, float steer, string why)
+    {
+        _backUpSteer = steer == 0f ? 1f : MathF.Sign(steer);
+        _backUpUntil = now + BackUpSeconds;
+        _stuckFor = 0f;
+        bot.Say("car " + why + "; backs up");
+        bot.Hands.Push(_backUpSteer, -1f);
+    }
+
+    private float WantedSpeed(AutoPlayer bot, VehicleController car, Vector2 c, Vector2 nose)
+    {
+        float wanted = Cruise;
+        // Slow enough at each corner ahead, and to a stop at the end.
+        float along = 0f;
+        Vector2 at = c;
+        for (int i = _segment + 1; i < _path.Count; i++)
+        {
+            along += Vector2.Distance(at, _path[i]);
+            at = _path[i];
+            float limit;
+            if (i == _path.Count - 1) limit = 0f;
+            else
+            {
+                float turn = MathF.Abs(SignedAngle(_path[i] - _path[i - 1], _path[i + 1] - _path[i]));
+                limit = turn > 55f ? CornerSpeed : turn > 25f ? 11f : Cruise;
+            }
+            float v = MathF.Sqrt(limit * limit + 2f * Braking * MathF.Max(0f, along - (i == _path.Count - 1 ? 0.5f : 2f)));
+            wanted = MathF.Min(wanted, v);
+            if (along > 120f) break;
+        }
+        float gap = TrafficAhead(bot, car, c, nose);
+        if (gap < float.MaxValue) wanted = MathF.Min(wanted, MathF.Max(0f, (gap - TrafficGap) * 0.8f));
+        return wanted;
+    }
+
+    // The nearest traffic car in the car's lane ahead, as seen through the windscreen.
+    private static float TrafficAhead(AutoPlayer bot, VehicleController car, Vector2 c, Vector2 nose)
+    {
+        float best = float.MaxValue;
+        List<GameObject> traffic = bot.Runtime.Scenes.FindGameObjectsWithTag("Traffic");
+        Vector2 right = RoadMap.RightOf(nose);
+        for (int i = 0; i < traffic.Count; i++)
+        {
+            Vector2 d = Flat(traffic[i].Transform.Position) - c;
+            float ahead = Vector2.Dot(d, nose), side = Vector2.Dot(d, right);
+            if (ahead > 0f && ahead < 40f && MathF.Abs(side) < 2.6f && ahead < best) best = ahead;
+        }
+        return best;
+    }
+
+    private void Advance(Vector2 c, float speed)
+    {
+        float reach = MathF.Max(4f, MathF.Abs(speed) * 0.5f);
+        while (_segment < _path.Count - 2)
+        {
+            Vector2 a = _path[_segment], b = _path[_segment + 1];
+            Vector2 ab = b - a;
+            float len2 = ab.LengthSquared();
+            float k = len2 < 1e-6f ? 1f : Vector2.Dot(c - a, ab) / len2;
+            if (k >= 1f || Vector2.Distance(c, b) < reach) _segment++;
+            else break;
+        }
+    }
+
+    private Vector2 LookAheadPoint(Vector2 c, float distance)
+    {
+        if (_path.Count == 1) return _path[0];
+        Vector2 a = _path[_segment], b = _path[_segment + 1];
+        Vector2 ab = b - a;
+        float len = ab.Length();
+        float k = len < 1e-5f ? 1f : Math.Clamp(Vector2.Dot(c - a, ab) / (len * len), 0f, 1f);
+        Vector2 at = a + ab * k;
+        float left = distance;
+        for (int i = _segment + 1; i < _path.Count; i++)
+        {
+            float d = Vector2.Distance(at, _path[i]);
+            if (d >= left) return at + (_path[i] - at) * (left / d);
+            left -= d;
+            at = _path[i];
+        }
+        return _path[^1];
+    }
+
+    /// <summary>Degrees from a to b on the ground, positive when b lies to the right.</summary>
+    public static float SignedAngle(Vector2 a, Vector2 b)
+    {
+        if (a.LengthSquared() < 1e-8f || b.LengthSquared() < 1e-8f) return 0f;
+        Vector2 right = RoadMap.RightOf(a);
+        return MathF.Atan2(Vector2.Dot(b, right), Vector2.Dot(b, Vector2.Normalize(a))) * Mathx.Rad2Deg;
+    }
+
+    public static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}
