@@ -66,7 +66,7 @@ public static class SheikhCity
             (-380f, 380f, 260f, 60f), (-60f, 470f, 320f, 80f), (300f, 420f, 280f, 70f), (470f, 120f, 220f, 55f), (-480f, 60f, 240f, 50f),
         ];
         for (int i = 0; i < hills.Length; i++)
-            Prims.Shape(g, "Hill" + i, ShapeKind.Sphere, new Vector3(hills[i].X, 0f, hills[i].Z), new Vector3(hills[i].W, hills[i].H * 2f, hills[i].W * 0.8f),
+            Prims.Shape(g, "Hill" + i, ShapeKind.Sphere, new Vector3(hills[i].X, 0f, hills[i].Z), new Vector3(hills[i].W, hills[i].H * 1.2f, hills[i].W * 0.8f),
                 CityPalette.GrassDark.Scaled(0.92f));
     }
 }
