@@ -43,4 +43,6 @@ Console.WriteLine();
 Console.WriteLine("avg: all frames; step ms: frames that ran a fixed step; no-step: frames that did not; worst: slowest frame.");
 Console.WriteLine();
 ControlBench.Run(quick);
+Console.WriteLine();
+LevelBench.Run(quick);
 return allMet ? 0 : 1;

@@ -172,3 +172,30 @@ public class TimeTests
         Assert.Equal(2.2f, t.UnscaledTime, 4);
     }
 }
+
+public class SchedulerCancelTests
+{
+    private sealed class Pair : Behaviour
+    {
+        public int First, Second;
+        public void A() { First++; CancelInvoke(B); }
+        public void B() => Second++;
+    }
+
+    [Fact]
+    public void CancellingACallDueInTheSameFrameStopsIt()
+    {
+        var p = new Pair();
+        var host = new HeadlessHost().BootFixture(rt => rt.CreateObject("p").AddComponent(p));
+        p.Invoke(p.A, 0.1f);
+        p.Invoke(p.B, 0.1f);
+        host.Step(0.2f);
+        Assert.Equal(1, p.First);
+        Assert.Equal(0, p.Second);
+        // Pooled entries are reused without carrying old calls along.
+        p.Invoke(p.B, 0.1f);
+        host.Step(0.2f);
+        Assert.Equal(1, p.Second);
+        Assert.Equal(0, host.Runtime.Scheduler.PendingCount);
+    }
+}

@@ -10,6 +10,7 @@ public sealed class Scheduler
     private readonly GameTime _time;
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _due = new();
+    private readonly Stack<Entry> _pool = new();
     private readonly Comparison<Entry> _byDue = static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq);
     private long _seq;
 
@@ -19,15 +20,15 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour owner, Action step, float delay, float rate)
     {
-        _entries.Add(new Entry
-        {
-            Owner = owner,
-            Step = step,
-            Name = step.Method.Name,
-            Due = _time.Time + MathF.Max(0f, delay),
-            Rate = rate,
-            Seq = _seq++,
-        });
+        // Entries are pooled: steps that re-arm themselves every second must not feed the collector.
+        Entry e = _pool.Count > 0 ? _pool.Pop() : new Entry();
+        e.Owner = owner;
+        e.Step = step;
+        e.Due = _time.Time + MathF.Max(0f, delay);
+        e.Rate = rate;
+        e.Seq = _seq++;
+        e.Cancelled = false;
+        _entries.Add(e);
     }
 
     internal void Cancel(Behaviour owner, string? name)
@@ -39,7 +40,14 @@ public sealed class Scheduler
             {
                 e.Cancelled = true;
                 _entries.RemoveAt(i);
+                if (!_due.Contains(e)) Release(e);
             }
+        }
+        // Calls already taken out for this frame's run are cancelled too, so they do not run.
+        for (int i = 0; i < _due.Count; i++)
+        {
+            Entry e = _due[i];
+            if (!e.Cancelled && e.Owner == owner && (name == null || e.Name == name)) e.Cancelled = true;
         }
     }
 
@@ -75,16 +83,36 @@ public sealed class Scheduler
             if (e.Rate >= 0f) e.Due += MathF.Max(e.Rate, 1e-4f);
             e.Step();
         }
+        for (int i = 0; i < _due.Count; i++)
+        {
+            Entry e = _due[i];
+            // One-shot calls are done; a repeating call that was cancelled left the list already.
+            if (e.Rate < 0f || e.Cancelled) Release(e);
+        }
         _due.Clear();
     }
 
-    internal void Clear() => _entries.Clear();
+    internal void Clear()
+    {
+        foreach (Entry e in _entries) Release(e);
+        _entries.Clear();
+    }
+
+    private void Release(Entry e)
+    {
+        e.Owner = null!;
+        e.Step = null!;
+        e.Cancelled = true;
+        _pool.Push(e);
+    }
 
     private sealed class Entry
     {
-        public required Behaviour Owner;
-        public required Action Step;
-        public required string Name;
+        public Behaviour Owner = null!;
+        public Action Step = null!;
+
+        /// <summary>The step's method name, read only when calls are cancelled or asked about by name.</summary>
+        public string Name => Step.Method.Name;
         public float Due;
         public float Rate;
         public long Seq;
