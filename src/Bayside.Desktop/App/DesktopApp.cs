@@ -170,6 +170,7 @@ internal sealed class DesktopApp
             raw.Poll();
             if (mapper.Apply(raw, _runtime.Input)) _window!.Toggle();
             mapper.ApplyJoystick(_runtime.Joystick);
+            _options.Autoplay?.BeforeFrame(_runtime);
             _window!.Track();
             bool focused = Raylib.IsWindowFocused();
             if (focused != wasFocused)

@@ -22,6 +22,9 @@ internal static class CommandLine
           --lang en|zh           show the game in English or Chinese, whatever the system language
           --host-config FILE     host configuration (JSON) for the desktop host
           --dev-keys             developer keys: R erases the saved progress, F9/F10 end the level
+          --autoplay [levels=1,2,3] [shots=DIR]
+                                 the bot plays the levels from the menu on (default 1, 2 and 3);
+                                 shots=DIR saves a picture of each of its steps in DIR
 
         Options take their value as the next argument or after '=', e.g. --size=1600x900.
         """;
@@ -54,6 +57,7 @@ internal static class CommandLine
                 "--lang" => Value(args, ref i, inline, arg, v => ParseLanguage(v, o)),
                 "--dev-keys" => Flag(() => o.DeveloperKeys = true),
                 "--host-config" => Value(args, ref i, inline, arg, v => ParseHostConfig(v, o)),
+                App.AutoplayOption.Name => App.AutoplayOption.Read(args, ref i, inline, o),
                 _ when arg.StartsWith('-') => $"unknown option '{arg}'.",
                 _ => $"unexpected argument '{arg}'.",
             };

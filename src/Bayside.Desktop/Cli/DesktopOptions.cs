@@ -27,6 +27,9 @@ internal sealed class DesktopOptions
     /// <summary>The developer keys (erase the store, finish or fail a level) are live.</summary>
     public bool DeveloperKeys { get; set; }
 
+    /// <summary>The bot plays these levels (--autoplay).</summary>
+    public App.AutoplayOption? Autoplay { get; set; }
+
     /// <summary>No vsync and no frame cap (benchmarks only; not a command-line option).</summary>
     public bool Uncapped { get; set; }
 }

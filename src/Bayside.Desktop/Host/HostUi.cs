@@ -7,12 +7,15 @@ namespace Bayside.Desktop.Host;
 /// <summary>Small builders for the host's overlays, made of the engine's ordinary UI objects.</summary>
 internal static class HostUi
 {
+    // The game's own palette, so that the host's pages look like part of the same window: the
+    // panel colour and border, amber for the main choice, the secondary slate for the rest.
     public static readonly Color Shade = new(0.02f, 0.03f, 0.05f, 0.82f);
-    public static readonly Color Card = new(0.11f, 0.13f, 0.17f, 0.96f);
-    public static readonly Color Edge = new(1f, 1f, 1f, 0.18f);
-    public static readonly Color Accent = new(0.22f, 0.56f, 0.95f);
-    public static readonly Color Quiet = new(0.28f, 0.31f, 0.37f);
+    public static readonly Color Card = Color.Hex("#1E2733", 0.96f);
+    public static readonly Color Edge = Color.Hex("#3A4A5E");
+    public static readonly Color Accent = Color.Hex("#F5A623");
+    public static readonly Color Quiet = Color.Hex("#3A4A5E");
     public static readonly Color Ink = new(0.94f, 0.95f, 0.97f);
+    public static readonly Color DarkInk = Color.Hex("#1E2733");
     public static readonly Color SoftInk = new(0.72f, 0.75f, 0.8f);
 
     /// <summary>An element anchored at one point of its parent, placed by its pivot.</summary>
@@ -73,11 +76,15 @@ internal static class HostUi
         Vector2 size, Color color, out UiText text, string? sprite = null)
     {
         GameObject go = Place(parent, name, anchor, position, size);
-        go.AddComponent(new Image { Color = color, CornerRadius = 12f, Sprite = sprite });
+        go.AddComponent(new Image { Color = color, CornerRadius = 14f, Sprite = sprite, SpriteColor = InkOn(color) });
         var button = go.AddComponent(new Button());
         button.OnClick.Add(onClick);
         GameObject labelObject = Stretch(go.Transform, name + "Label");
-        text = labelObject.AddComponent(new UiText { Value = label, FontSize = 32f, Color = Ink });
+        text = labelObject.AddComponent(new UiText { Value = label, FontSize = 32f, Color = InkOn(color) });
         return button;
     }
+
+    /// <summary>Dark text on a light button (the amber one), light text on a dark one.</summary>
+    public static Color InkOn(Color button) =>
+        0.2126f * button.R + 0.7152f * button.G + 0.0722f * button.B > 0.5f ? DarkInk : Ink;
 }

@@ -15,6 +15,17 @@ internal static class Colors
     public static EngineColor Multiply(EngineColor a, EngineColor b) => new(
         Math.Clamp(a.R * b.R, 0f, 1f), Math.Clamp(a.G * b.G, 0f, 1f), Math.Clamp(a.B * b.B, 0f, 1f), Math.Clamp(a.A * b.A, 0f, 1f));
 
+    /// <summary>
+    /// A selectable's tint applied to its graphic: a channel above 1 lightens towards white by the
+    /// excess (1.1 lightens by 10%), one below 1 darkens by multiplying (0.88 darkens by 12%).
+    /// Multiplying alone would barely lighten the dark secondary buttons.
+    /// </summary>
+    public static EngineColor Tint(EngineColor c, EngineColor tint) =>
+        new(TintChannel(c.R, tint.R), TintChannel(c.G, tint.G), TintChannel(c.B, tint.B), Math.Clamp(c.A * tint.A, 0f, 1f));
+
+    private static float TintChannel(float c, float t) =>
+        t > 1f ? Math.Clamp(c + (1f - c) * (t - 1f), 0f, 1f) : Math.Clamp(c * t, 0f, 1f);
+
     public static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
     public static RlColor Rgb(Vector3 c) => new(Byte(c.X), Byte(c.Y), Byte(c.Z), (byte)255);

@@ -17,7 +17,7 @@ internal sealed class SpriteIcons
     {
         "lock", "check", "arrow_left", "arrow_right", "arrow_up", "arrow_down", "wheel", "pause", "camera",
         "door", "star", "coin", "gear", "home", "restart", "next", "play", "video", "car", "heli", "close",
-        "music", "sound",
+        "music", "sound", "sound_off", "sun", "moon", "rain", "snow",
     };
 
     private readonly Logger _log;
@@ -56,6 +56,11 @@ internal sealed class SpriteIcons
             case "close": pen.Line(-0.6f, -0.6f, 0.6f, 0.6f, 1.5f); pen.Line(0.6f, -0.6f, -0.6f, 0.6f, 1.5f); break;
             case "music": pen.Line(0.3f, -0.8f, 0.3f, 0.45f, 1.1f); pen.Dot(0.02f, 0.5f, 0.3f); pen.Line(0.3f, -0.8f, 0.75f, -0.4f, 1.1f); break;
             case "sound": Sound(pen); break;
+            case "sound_off": SoundOff(pen); break;
+            case "sun": Sun(pen); break;
+            case "moon": Moon(pen); break;
+            case "rain": Rain(pen); break;
+            case "snow": Snow(pen); break;
             default:
                 if (_reported.Add(name)) _log.Warn($"UI: there is no sprite named '{name}'; it is not drawn.");
                 return false;
@@ -142,10 +147,68 @@ internal sealed class SpriteIcons
         pen.Line(0.1f, 0.5f, 0.1f, 0.78f);
     }
 
-    private static void Sound(IconPen pen)
+    private static void Speaker(IconPen pen)
     {
         pen.Box(-0.85f, -0.28f, 0.35f, 0.56f);
         pen.Quad(-0.5f, -0.28f, 0f, -0.72f, 0f, 0.72f, -0.5f, 0.28f);
+    }
+
+    // The speaker with a cross where the sound waves would be.
+    private static void SoundOff(IconPen pen)
+    {
+        Speaker(pen);
+        pen.Line(0.3f, -0.35f, 0.9f, 0.35f, 1.2f);
+        pen.Line(0.9f, -0.35f, 0.3f, 0.35f, 1.2f);
+    }
+
+    private static void Sun(IconPen pen)
+    {
+        pen.Dot(0f, 0f, 0.4f);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            float c = MathF.Cos(a), s = MathF.Sin(a);
+            pen.Line(c * 0.58f, s * 0.58f, c * 0.9f, s * 0.9f, 1.1f);
+        }
+    }
+
+    // A crescent opening to the right: a thick arc whose ends thin out.
+    private static void Moon(IconPen pen)
+    {
+        pen.Ring(0.05f, 0f, 0.62f, 0.34f, 110f, 250f);
+        pen.Ring(0.0f, 0f, 0.7f, 0.18f, 95f, 265f);
+    }
+
+    private static void Rain(IconPen pen)
+    {
+        Cloud(pen, -0.25f);
+        pen.Line(-0.45f, 0.35f, -0.6f, 0.75f, 1.1f);
+        pen.Line(0f, 0.35f, -0.15f, 0.75f, 1.1f);
+        pen.Line(0.45f, 0.35f, 0.3f, 0.75f, 1.1f);
+    }
+
+    private static void Snow(IconPen pen)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * MathF.PI / 3f;
+            float c = MathF.Cos(a) * 0.85f, s = MathF.Sin(a) * 0.85f;
+            pen.Line(-c, -s, c, s, 1.1f);
+        }
+        pen.Dot(0f, 0f, 0.16f);
+    }
+
+    private static void Cloud(IconPen pen, float y)
+    {
+        pen.Dot(-0.4f, y + 0.1f, 0.3f);
+        pen.Dot(0.05f, y - 0.12f, 0.4f);
+        pen.Dot(0.45f, y + 0.1f, 0.3f);
+        pen.Box(-0.4f, y + 0.05f, 0.85f, 0.35f);
+    }
+
+    private static void Sound(IconPen pen)
+    {
+        Speaker(pen);
         pen.Ring(0f, 0f, 0.45f, 0.12f, -45f, 45f);
         pen.Ring(0f, 0f, 0.78f, 0.12f, -45f, 45f);
     }

@@ -25,6 +25,7 @@ internal sealed class UiRenderer
     private readonly TextPainter _text;
     private readonly SpriteIcons _icons;
     private float _pixels;   // output pixels per screen pixel (above 1 for a super-sized capture)
+    private float _fade = 1f; // the opacity a disabled button passes to its label, icon and everything else inside it
     private double _time;
 
     public UiRenderer(TextPainter text, SpriteIcons icons)
@@ -44,14 +45,17 @@ internal sealed class UiRenderer
             if (!c.Enabled || !c.GameObject.ActiveInHierarchy || c.IsDestroyed) continue;
             float unit = c.ScaleFactor * pixelScale;
             Transform t = c.Transform;
+            _fade = 1f;
             for (int k = 0; k < t.ChildCount; k++) DrawNode(t.GetChild(k), unit);
         }
+        _fade = 1f;
     }
 
     private void DrawNode(Transform t, float unit)
     {
         GameObject go = t.GameObject;
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        float outer = _fade;
         RectTransform? rt = go.GetComponent<RectTransform>();
         if (rt != null)
         {
@@ -59,19 +63,24 @@ internal sealed class UiRenderer
             Selectable? sel = go.GetComponent<Selectable>();
             Image? image = go.GetComponent<Image>();
             if (image != null && image.Enabled) DrawImage(image, rt, box, unit, sel);
+            // A disabled button is drawn at the disabled opacity as a whole: its panel through its
+            // tint, its own text and everything inside it through the fade.
+            if (sel != null && !sel.Interactable) _fade = outer * sel.Colors.Disabled.A;
             UiText? text = go.GetComponent<UiText>();
             if (text != null && text.Enabled) DrawText(text, box, unit);
             if (sel is InputField field) DrawInputField(field, box, unit);
             if (sel is Button button && button.HotKey != Key.None && button.Interactable) DrawKeyCap(button, box, unit);
         }
         for (int k = 0; k < t.ChildCount; k++) DrawNode(t.GetChild(k), unit);
+        _fade = outer;
     }
 
     private Rectangle Pixels(UiRect r) => new(r.X * _pixels, r.Y * _pixels, r.Width * _pixels, r.Height * _pixels);
 
     private void DrawImage(Image image, RectTransform rt, Rectangle box, float unit, Selectable? sel)
     {
-        EngineColor color = sel != null ? Colors.Multiply(image.Color, sel.CurrentTint) : image.Color;
+        EngineColor color = sel != null ? Colors.Tint(image.Color, sel.CurrentTint) : image.Color;
+        color = color.WithAlpha(color.A * _fade);
         bool filled = image.Type == ImageType.Filled;
         float fill = filled ? image.FillAmount : 1f;
         if (fill <= 0f) return;
@@ -85,14 +94,15 @@ internal sealed class UiRenderer
                 bool clip = filled && fill < 1f;
                 if (clip) BeginClip(box, image, fill);
                 Panel(box, image.CornerRadius * unit, Colors.ToRaylib(color));
-                if (image.BorderWidth > 0f && image.BorderColor.A > 0f) Border(box, image.CornerRadius * unit, image.BorderWidth * unit, Colors.ToRaylib(image.BorderColor));
+                if (image.BorderWidth > 0f && image.BorderColor.A > 0f) Border(box, image.CornerRadius * unit, image.BorderWidth * unit, Colors.ToRaylib(image.BorderColor, _fade));
                 if (clip) Raylib.EndScissorMode();
             }
         }
         if (image.Sprite != null)
         {
             EngineColor sc = image.SpriteColor;
-            if (sel != null && !sel.Interactable) sc = sc.WithAlpha(sc.A * sel.Colors.Disabled.A);
+            float alpha = _fade * (sel != null && !sel.Interactable ? sel.Colors.Disabled.A : 1f);
+            sc = sc.WithAlpha(sc.A * alpha);
             bool clip = filled && fill < 1f && image.FillMethod != FillMethod.Radial360;
             if (clip) BeginClip(box, image, fill);
             _icons.Draw(image.Sprite, box, rotation, Colors.ToRaylib(sc));
@@ -160,8 +170,8 @@ internal sealed class UiRenderer
 
     private void DrawText(UiText text, Rectangle box, float unit)
     {
-        if (text.Value.Length == 0 || text.Color.A <= 0f) return;
-        _text.Draw(text, text.Value, box, text.FontSize * unit, text.Alignment, text.Wrap, text.LineSpacing, Colors.ToRaylib(text.Color));
+        if (text.Value.Length == 0 || text.Color.A * _fade <= 0f) return;
+        _text.Draw(text, text.Value, box, text.FontSize * unit, text.Alignment, text.Wrap, text.LineSpacing, Colors.ToRaylib(text.Color, _fade));
     }
 
     private void DrawInputField(InputField field, Rectangle box, float unit)
@@ -172,6 +182,7 @@ internal sealed class UiRenderer
         bool empty = field.Text.Length == 0;
         UiText? style = field.GetComponent<UiText>();
         EngineColor color = style?.Color ?? EngineColor.White;
+        color = color.WithAlpha(color.A * _fade);
         if (!empty) _text.Draw(field, field.Text, inner, px, TextAnchor.MiddleLeft, false, 1f, Colors.ToRaylib(color));
         else if (field.Placeholder.Length > 0 && !field.IsFocused)
             _text.Draw(field, field.Placeholder, inner, px, TextAnchor.MiddleLeft, false, 1f, Colors.ToRaylib(Colors.Multiply(color, Placeholder)));

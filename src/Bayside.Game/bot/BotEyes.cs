@@ -12,7 +12,10 @@ namespace Bayside.Game.Bot;
 public sealed class BotEyes
 {
     private readonly Runtime _runtime;
+    private const int CameraRecheckFrames = 10;
     private readonly List<Button> _buttons = new();
+    private Camera? _camera;
+    private int _cameraCheckedAt = int.MinValue / 2;
 
     public BotEyes(Runtime runtime) => _runtime = runtime;
 
@@ -78,6 +81,26 @@ public sealed class BotEyes
         return t?.Value ?? "";
     }
 
+    /// <summary>
+    /// How many letters the shown texts of the button's screen hold (the panel or dialog it sits
+    /// in, below its canvas): a text still being typed keeps changing it.
+    /// </summary>
+    public static int WordsAround(Button b)
+    {
+        Transform t = b.Transform;
+        while (t.Parent != null && t.Parent.GameObject.GetComponent<Canvas>() == null) t = t.Parent;
+        return Letters(t);
+    }
+
+    private static int Letters(Transform t)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return 0;
+        Text? text = t.GameObject.GetComponent<Text>();
+        int n = text != null && text.Enabled ? text.Value.Length : 0;
+        for (int i = 0; i < t.ChildCount; i++) n += Letters(t.GetChild(i));
+        return n;
+    }
+
     private static bool Matches(Button b, string[] namesOrLabels)
     {
         string name = b.GameObject.Name;
@@ -139,7 +162,21 @@ public sealed class BotEyes
         }
     }
 
-    public Camera? ActiveCamera => Camera.Active(_runtime);
+    /// <summary>The camera the screen shows. Looked up again every few frames, or when it goes off.</summary>
+    public Camera? ActiveCamera
+    {
+        get
+        {
+            bool usable = _camera != null && !_camera.IsDestroyed && _camera.Enabled && _camera.GameObject.ActiveInHierarchy;
+            int frame = _runtime.Time.FrameCount;
+            if (!usable || frame - _cameraCheckedAt >= CameraRecheckFrames || frame < _cameraCheckedAt)
+            {
+                _camera = Camera.Active(_runtime);
+                _cameraCheckedAt = frame;
+            }
+            return _camera;
+        }
+    }
 
     /// <summary>The camera's view direction on the ground, or null when it looks straight down or there is none.</summary>
     public Vector3? CameraGroundForward
@@ -178,10 +215,11 @@ public sealed class BotEyes
     {
         GameObject? best = null;
         float bestD = float.MaxValue;
-        List<GameObject> marks = _runtime.Scenes.FindGameObjectsWithTag(tag);
-        for (int i = 0; i < marks.Count; i++)
+        IReadOnlyList<GameObject> all = _runtime.Scenes.Objects;
+        for (int i = 0; i < all.Count; i++)
         {
-            GameObject go = marks[i];
+            GameObject go = all[i];
+            if (go.Tag != tag || !go.ActiveInHierarchy || go.IsDestroyed) continue;
             Collider? c = go.GetComponent<Collider>();
             if (c != null && !c.Enabled) continue;
             float d = Vector3.DistanceSquared(go.Transform.Position, from);

@@ -38,7 +38,7 @@ public static class BotPlans
     public static List<BotGoal> RunOutTheClock(int level)
     {
         var plan = FromMenu(level);
-        plan.Add(new ClickGoal("press OK", Ok));
+        plan.AddRange(Opening(level));
         plan.Add(new WaitGoal("stand still until the time is up", b => b.Eyes.FailureShown, timeLimit: 480f));
         return plan;
     }
@@ -56,68 +56,93 @@ public static class BotPlans
         new WaitGoal("wait for the level", b => b.Eyes.SceneName == GameplayScene, timeLimit: 30f),
     ];
 
+    /// <summary>What stands between the level's start and its timer: a story card on some levels, then the objective's OK.</summary>
+    public static List<BotGoal> Opening(int level)
+    {
+        var plan = new List<BotGoal>();
+        if (level == 2) plan.Add(new ClickGoal("close the family photo", ["FamilyPhotoCardContinue", "Continue"], timeLimit: 20f, optionalAfter: 2f));
+        if (level == 10) plan.Add(new ClickGoal("close the story card", ["LateNightCardContinue", "Continue"], timeLimit: 20f, optionalAfter: 2f));
+        plan.Add(new ClickGoal("press OK", Ok));
+        return plan;
+    }
+
     /// <summary>One level's plan, from its objective dialog to its completion screen.</summary>
     public static List<BotGoal> Level(int level) => level switch
     {
         1 => Level1(),
         2 => Level2(),
         3 => Level3(),
-        _ => MarkersOnly(),
+        _ => MarkersOnly(level),
     };
+
+    // Doorways of the mansion (the hall side of the dining room's doorway, the hall, the front
+    // door, the porch) and of Harry Tower (its lobby doors, the glass gates, the lift), from the map.
+    private static readonly Vector3 DiningDoorway = new(-157f, 0f, 159.5f);
+    private static readonly Vector3[] HallToPorch = [new(-150f, 0f, 151f), new(-150f, 0f, 147.5f), new(-150f, 0f, 141f)];
+    private static readonly Vector3[] TowerDoors = [new(50f, 0f, 37f), new(50f, 0f, 43f)];
+
+    private static readonly Vector2[] OutOfTheGarage = [new(-116f, 118f), new(-116f, 103f)];
+    private static readonly Vector2[] OutOfTheDriveway = [new(-116f, 103f)];
+    private static readonly Vector3 TowerForecourt = new(44f, 0f, 26f);
+    private static readonly Vector3 BeachCarPark = new(-172f, 0f, -194f);
 
     private static List<BotGoal> Level1() =>
     [
-        new ClickGoal("press OK", Ok),
-        new ClickGoal("wake up", ["Wake up", "WakeUp", "WakeUpButton"], timeLimit: 60f),
-        new RingsGoal("walk through the rings to the garage", 5),
+        .. Opening(1),
+        new ClickGoal("wake up", ["WakeUp", "Wake up"], timeLimit: 60f),
+        new PassRingGoal("walk out of the bedroom to the ring at the hall door"),
+        new PassRingGoal("walk to the ring in the hall"),
+        new PassRingGoal("walk to the ring at the dining table", via: [DiningDoorway]),
+        new PassRingGoal("walk out of the front door to the ring in the courtyard", via: [DiningDoorway, .. HallToPorch]),
+        new PassRingGoal("walk to the ring in the garage", via: [new(-127f, 0f, 125f)]),
         new WaitGoal("wait for the new car", b => b.Eyes.ParkedCar != null, timeLimit: 30f),
         new EnterCarGoal(),
-        new DriveGoal("drive to Harry Tower", _ => new Vector3(44f, 0f, 26f), leave: [new(-116f, 118f), new(-116f, 103f)]),
+        new DriveGoal("drive to Harry Tower", _ => TowerForecourt, leave: OutOfTheGarage),
         new ExitCarGoal(),
-        new RingsGoal("walk to the ring at the tower door", 1),
-        Complete(),
+        new PassRingGoal("walk to the ring at the tower door"),
+        Complete(TowerDoors),
     ];
 
     private static List<BotGoal> Level2() =>
     [
-        new ClickGoal("close the family photo", ["FamilyPhotoCardPlay", "Continue", "▶"], timeLimit: 20f, optionalAfter: 2f),
-        new ClickGoal("press OK", Ok),
-        new ClickGoal("close the task card", ["TaskDiaOk", "OK", "Close"], timeLimit: 40f),
-        new RingsGoal("walk out of the front door", 1),
-        new EnterCarGoal(),
-        new DriveGoal("drive to the beach", _ => new Vector3(-172f, 0f, -194f), leave: [new(-116f, 103f)]),
+        .. Opening(2),
+        new ClickGoal("close the task card", ["TaskPopupClose", "Close"], timeLimit: 40f),
+        new PassRingGoal("walk out of the front door to the ring", via: [DiningDoorway, .. HallToPorch]),
+        new EnterCarGoal(via: [new(-128f, 0f, 126f)]),
+        new DriveGoal("drive to the beach car park", _ => BeachCarPark, leave: OutOfTheDriveway),
         new ExitCarGoal(),
-        new RingsGoal("walk to the beach path", 1),
+        new PassRingGoal("walk to the ring on the beach path"),
         Complete(),
     ];
 
     private static List<BotGoal> Level3() =>
     [
-        new ClickGoal("press OK", Ok),
-        new ClickGoal("close the task card", ["TaskDiaOk", "OK", "Close"], timeLimit: 40f),
-        new EnterCarGoal(),
-        new DriveGoal("drive to Harry Tower", _ => new Vector3(44f, 0f, 26f), leave: [new(-116f, 103f)]),
+        .. Opening(3),
+        new ClickGoal("close the task card", ["TaskPopupClose", "Close"], timeLimit: 40f),
+        new EnterCarGoal(via: [DiningDoorway, .. HallToPorch, new(-128f, 0f, 126f)]),
+        new DriveGoal("drive to Harry Tower", _ => TowerForecourt, leave: OutOfTheDriveway),
         new ExitCarGoal(),
-        new WalkGoal("walk to the reception desk", b => Marker(b, "Reception"), radius: 0.8f),
-        new WaitGoal("watch the receptionist", b => b.GoalSeconds > 7f, timeLimit: 20f),
-        new RingsGoal("walk through the gates to the lift", 1),
-        new WaitGoal("ride the lift up", b => (b.Eyes.Walker?.Transform.Position.Y ?? 0f) > 14f, timeLimit: 30f),
-        new RingsGoal("walk to the meeting room", 1),
-        new RingsGoal("sit down for the interview", 1),
-        new ClickWhileShownGoal("go through the interview", ["Next"], b => b.Eyes.Clickable("Next") == null && b.GoalSeconds > 3f),
+        new WalkGoal("walk to the reception desk", b => Marker(b, "Reception"), radius: 0.8f, via: TowerDoors),
+        new WaitGoal("watch the receptionist hand over the badge", b => b.GoalSeconds > 7f, timeLimit: 20f),
+        new PassRingGoal("walk through the glass gates to the ring at the lift", via: [new(51f, 0f, 54.5f), new(54f, 0f, 62f)]),
+        new WalkGoal("step into the lift", _ => new Vector3(64.2f, 0f, 70f), radius: 0.5f),
+        new WaitGoal("ride the lift up", b => (b.Eyes.Walker?.Transform.Position.Y ?? 0f) > 14.5f, timeLimit: 30f),
+        new PassRingGoal("walk to the ring at the meeting-room door", via: [new(60.5f, 0f, 70f)]),
+        new ClickWhileShownGoal("go through the interview", ["InterviewNext"],
+            b => b.Eyes.Shown("InterviewNext") == null, timeLimit: 120f),
         Complete(),
     ];
 
     // The placeholder levels: their ring, then their finish marker.
-    private static List<BotGoal> MarkersOnly() =>
+    private static List<BotGoal> MarkersOnly(int level) =>
     [
-        new ClickGoal("press OK", Ok),
-        new RingsGoal("walk through the ring", 1, timeLimit: 60f),
+        .. Opening(level),
+        new PassRingGoal("walk through the ring", timeLimit: 60f),
         Complete(),
     ];
 
-    private static BotGoal Complete() =>
-        new WalkGoal("walk to the finish", b => Marker(b, "Complete"), until: b => b.Eyes.CompletionShown, timeLimit: 120f);
+    private static BotGoal Complete(Vector3[]? via = null) =>
+        new WalkGoal("walk to the finish", b => Marker(b, "Complete"), until: b => b.Eyes.CompletionShown, via: via, timeLimit: 120f);
 
     /// <summary>Where the nearest shown marker with the tag is, from the player.</summary>
     public static Vector3? Marker(AutoPlayer bot, string tag)

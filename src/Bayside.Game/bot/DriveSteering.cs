@@ -20,6 +20,7 @@ public sealed class DriveSteering
     private const float TrafficGap = 9f;
 
     private readonly List<Vector2> _path = new();
+    private List<GameObject>? _traffic;
     private int _segment;
     private float _stuckFor;
     private float _backUpUntil = -1f;
@@ -35,6 +36,7 @@ public sealed class DriveSteering
         _path.Clear();
         _path.AddRange(points);
         _segment = 0;
+        _traffic = null;
         _stuckFor = 0f;
         _backUpUntil = -1f;
     }
@@ -74,7 +76,7 @@ public sealed class DriveSteering
             return;
         }
 
-        float wanted = WantedSpeed(bot, car, c, nose);
+        float wanted = WantedSpeed(bot, c, nose);
         // The way lies behind: back round first.
         if (MathF.Abs(angle) > 110f && MathF.Abs(speed) < 3f && Vector2.Distance(c, aim) > 3f)
         {
@@ -103,7 +105,7 @@ public sealed class DriveSteering
         bot.Hands.Push(_backUpSteer, -1f);
     }
 
-    private float WantedSpeed(AutoPlayer bot, VehicleController car, Vector2 c, Vector2 nose)
+    private float WantedSpeed(AutoPlayer bot, Vector2 c, Vector2 nose)
     {
         float wanted = Cruise;
         // Slow enough at each corner ahead, and to a stop at the end.
@@ -124,19 +126,21 @@ public sealed class DriveSteering
             wanted = MathF.Min(wanted, v);
             if (along > 120f) break;
         }
-        float gap = TrafficAhead(bot, car, c, nose);
+        float gap = TrafficAhead(bot, c, nose);
         if (gap < float.MaxValue) wanted = MathF.Min(wanted, MathF.Max(0f, (gap - TrafficGap) * 0.8f));
         return wanted;
     }
 
     // The nearest traffic car in the car's lane ahead, as seen through the windscreen.
-    private static float TrafficAhead(AutoPlayer bot, VehicleController car, Vector2 c, Vector2 nose)
+    private float TrafficAhead(AutoPlayer bot, Vector2 c, Vector2 nose)
     {
         float best = float.MaxValue;
-        List<GameObject> traffic = bot.Runtime.Scenes.FindGameObjectsWithTag("Traffic");
+        // The city's traffic stays for the whole scene: it is looked up once per drive.
+        List<GameObject> traffic = _traffic ??= bot.Runtime.Scenes.FindGameObjectsWithTag("Traffic");
         Vector2 right = RoadMap.RightOf(nose);
         for (int i = 0; i < traffic.Count; i++)
         {
+            if (traffic[i].IsDestroyed || !traffic[i].ActiveInHierarchy) continue;
             Vector2 d = Flat(traffic[i].Transform.Position) - c;
             float ahead = Vector2.Dot(d, nose), side = Vector2.Dot(d, right);
             if (ahead > 0f && ahead < 40f && MathF.Abs(side) < 2.6f && ahead < best) best = ahead;

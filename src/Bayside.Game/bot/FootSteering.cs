@@ -15,6 +15,7 @@ public sealed class FootSteering
     private const float KneeHeight = 0.4f;
     private const float LookAhead = 1.6f;
     private const float TooClose = 0.9f;
+    private const float Stride = 1.0f;
     private const float RunFrom = 4f;
     private const float ProgressWindow = 1.5f;
     private const float MinProgress = 0.4f;
@@ -77,17 +78,18 @@ public sealed class FootSteering
         bot.Hands.Push(x / len, y / len);
     }
 
-    // The first way near the wanted one that is free for a stride or two, trying the last side first.
+    // The first way near the wanted one that is free for a stride, keeping to one side of what is
+    // in the way (so it follows a wall rather than dithering); the other side only when that fails.
     private Vector3 Clear(AutoPlayer bot, GameObject walker, Vector3 p, Vector3 want, float ahead)
     {
         if (IsFree(bot, walker, p, want, ahead, TooClose)) return want;
-        for (int i = 1; i < Swerves.Length; i++)
+        for (int s = 0; s < 2; s++)
         {
-            for (int s = 0; s < 2; s++)
+            int side = s == 0 ? _side : -_side;
+            for (int i = 1; i < Swerves.Length; i++)
             {
-                int side = s == 0 ? _side : -_side;
                 Vector3 d = Rotate(want, Swerves[i] * side);
-                if (IsFree(bot, walker, p, d, LookAhead, LookAhead))
+                if (IsFree(bot, walker, p, d, LookAhead, Stride))
                 {
                     _side = side;
                     return d;

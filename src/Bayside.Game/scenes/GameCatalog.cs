@@ -12,9 +12,9 @@ public static class GameCatalog
         catalog.Add(MenuScene.Name, MenuScene.Build);
         catalog.Add("Virtual Levels", VirtualLevelsScene.Build);
         catalog.Add(EnvironmentSelectionScene.Name, EnvironmentSelectionScene.Build);
-        catalog.Add(PlaceholderScenes.BusSelection, PlaceholderScenes.BuildBusSelection);
-        catalog.Add(PlaceholderScenes.Levels, PlaceholderScenes.BuildLevels);
-        catalog.Add(PlaceholderScenes.FreeMode, PlaceholderScenes.BuildFreeMode);
+        catalog.Add(BusSelectionScene.Name, BusSelectionScene.Build);
+        catalog.Add(LevelsScene.Name, LevelsScene.Build);
+        catalog.Add(FreeModeScene.Name, FreeModeScene.Build);
         catalog.Alias("MainMenu", MenuScene.Name);
         catalog.Add(TestYardScene.Name, TestYardScene.Build); // development only, last so it moves no build index
         catalog.Add(CityPreviewScene.Name, CityPreviewScene.Build); // development only

@@ -187,25 +187,14 @@ public static class MenuScene
             cam.setMount(mountSettings);
         });
 
-        // ---- vehicle shop (its own screen comes with the shop) ----
-        GameObject shop = UiFactory.Stretch(c, "BusSelection");
-        Image shopPanel = UiFactory.Panel(shop.Transform, "ShopPanel", new Vector2(0f, 0f), new Vector2(1100f, 560f));
-        MenuWidgets.Label(shopPanel.Transform, "ShopTitle", "Vehicle shop", "车辆商店", UiStyle.TitleSize * 1.2f, new Vector2(0f, 190f),
-            new Vector2(900f, 80f), color: Color.White);
-        UiFactory.Icon(shopPanel.Transform, "ShopIcon", "car", new Vector2(0f, 70f), 96f, UiStyle.Primary);
-        MenuWidgets.Label(shopPanel.Transform, "ShopText", "The buses and their prices arrive with the next update.", "车辆和价格将在下次更新中上架。",
-            UiStyle.BodySize, new Vector2(0f, -50f), new Vector2(960f, 80f));
-        Button shopBack = MenuWidgets.Button(shopPanel.Transform, "ShopBack", "Back", "返回", "arrow_left", ButtonStyle.Primary,
-            new Vector2(0f, -190f), new Vector2(320f, 92f), () =>
-            {
-                SceneSounds.PlayClick(runtime);
-                shop.SetActive(false);
-                levelSelection.SetActive(true);
-                cam.setMount(mountLevels);
-            });
-        shop.SetActive(false);
+        // ---- vehicle shop ----
+        GameObject shop = ShopPanel.Build(runtime, c, levelSelection, mainMenu, out Button shopBack, shopAmbience, () => cam.setMount(mountLevels));
 
-        // ---- tap to start, then the white fade over everything ----
+        // ---- the white fade over the menu, and the tap-to-start background above it, so that
+        // its title reads at once instead of white on white ----
+        GameObject fade = UiFactory.Stretch(c, "FadeImage");
+        Image fadeImage = fade.AddComponent(new Image { Color = Color.White, RaycastTarget = false });
+
         GameObject bg = UiFactory.Stretch(c, "BG");
         Image bgImage = bg.AddComponent(new Image { Color = Color.Hex("#17202B", 0.9f) });
         UiFactory.Label(bg.Transform, "BGTitle", "Bayside", MenuWidgets.BigTitleSize * 1.4f, new Vector2(0f, 120f), new Vector2(1400f, 170f),
@@ -214,9 +203,6 @@ public static class MenuScene
             new Vector2(0f, -10f), new Vector2(1400f, 70f), color: UiStyle.BodyText);
         Button tap = MenuWidgets.Button(c, "TapToStart", "Tap to start", "点击开始", "play", ButtonStyle.Primary,
             new Vector2(0f, 160f), new Vector2(520f, 110f), background.Tap, Key.Space, UiAnchor.BottomCenter);
-
-        GameObject fade = UiFactory.Stretch(c, "FadeImage");
-        Image fadeImage = fade.AddComponent(new Image { Color = Color.White, RaycastTarget = false });
 
         // ---- the scripts and their references ----
         menu.levelSelection = levelSelection;

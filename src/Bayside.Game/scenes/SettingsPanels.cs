@@ -30,14 +30,14 @@ public static class SettingsPanels
 
         y -= 130f;
         Row(content, name + "Time", "Time of day", "昼夜", y);
-        GameObject day = Option(content, name + "Day", "Day", "白天", null, 0, y, actions.Day);
-        GameObject night = Option(content, name + "Night", "Night", "夜晚", "star", 1, y, actions.Night);
+        GameObject day = Option(content, name + "Day", "Day", "白天", "sun", 0, y, actions.Day);
+        GameObject night = Option(content, name + "Night", "Night", "夜晚", "moon", 1, y, actions.Night);
 
         y -= 130f;
         Row(content, name + "Weather", "Weather", "天气", y);
-        GameObject rain = Option(content, name + "Rain", "Rain", "下雨", null, 0, y, actions.Rain);
-        GameObject snow = Option(content, name + "Snow", "Snow", "下雪", null, 1, y, actions.Snow);
-        GameObject sunny = Option(content, name + "Sunny", "Sunny", "晴天", null, 2, y, actions.Sunny);
+        GameObject rain = Option(content, name + "Rain", "Rain", "下雨", "rain", 0, y, actions.Rain);
+        GameObject snow = Option(content, name + "Snow", "Snow", "下雪", "snow", 1, y, actions.Snow);
+        GameObject sunny = Option(content, name + "Sunny", "Sunny", "晴天", "sun", 2, y, actions.Sunny);
 
         GameObject? soundOn = null, soundOff = null;
         if (withSound)
@@ -45,7 +45,7 @@ public static class SettingsPanels
             y -= 130f;
             Row(content, name + "Sound", "Sound", "声音", y);
             soundOn = Option(content, name + "SoundOn", "On", "开", "sound", 0, y, actions.SoundOn!);
-            soundOff = Option(content, name + "SoundOff", "Off", "关", "sound", 1, y, actions.SoundOff!);
+            soundOff = Option(content, name + "SoundOff", "Off", "关", "sound_off", 1, y, actions.SoundOff!);
         }
 
         Button? back = actions.Back == null ? null

@@ -15,12 +15,12 @@ internal static class BotRun
     /// <summary>Runs until the bot is finished or has given up, or until maxSeconds of real time; the frames run.</summary>
     public static int Play(GameHost game, AutoPlayer bot, float maxSeconds, Func<bool>? stopWhen = null)
     {
-        int videos = game.Host.Count(AD.Video);
+        int videos = Videos(game);
         int frames = 0;
         int limit = (int)MathF.Ceiling(maxSeconds / Frame);
         while (frames < limit && !bot.Finished && !bot.Failed && !(stopWhen?.Invoke() ?? false))
         {
-            int asked = game.Host.Count(AD.Video);
+            int asked = Videos(game);
             if (asked > videos)
             {
                 videos = asked;
@@ -32,6 +32,9 @@ internal static class BotRun
         }
         return frames;
     }
+
+    // The level selection asks for its video under the test name.
+    private static int Videos(GameHost game) => game.Host.Count(AD.Video) + game.Host.Count(AD.TestVideo);
 
     /// <summary>The bot's lines from the log, for a failure message.</summary>
     public static string Lines(GameHost game, int last = 40)

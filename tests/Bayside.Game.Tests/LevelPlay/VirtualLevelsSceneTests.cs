@@ -17,6 +17,13 @@ public sealed class VirtualLevelsSceneTests
         _game.Step();
     }
 
+    // OK takes a press once the objective dialog has popped in.
+    private void Ok()
+    {
+        _game.Run(0.5f);
+        _game.Click("ObjectiveOk");
+    }
+
     [Fact]
     public void The_stored_level_opens_on_its_objective_and_OK_starts_the_timer()
     {
@@ -25,13 +32,13 @@ public sealed class VirtualLevelsSceneTests
         Assert.Equal("Level 5", _game.Find("ObjectiveDialogTitle")!.GetComponent<Text>()!.text);
         Assert.Equal(LevelObjectives.English[4], _game.Find("ObjectiveText")!.GetComponent<Text>()!.text);
         Assert.False(Shown("PauseButton"));
-        Assert.Equal("4 : 00", _game.Find("TimeText")!.GetComponent<Text>()!.text);
+        Assert.Equal("7 : 00", _game.Find("TimeText")!.GetComponent<Text>()!.text);
 
         _game.Click("ObjectiveOk");
         _game.Run(2f);
         Assert.False(Shown("ObjectiveDialog"));
         Assert.True(Shown("PauseButton"));
-        Assert.Equal("3 : 57", _game.Find("TimeText")!.GetComponent<Text>()!.text);
+        Assert.Equal("6 : 57", _game.Find("TimeText")!.GetComponent<Text>()!.text);
 
         _game.PressKey(Key.Escape);
         Assert.True(Shown("PauseDialog"));
@@ -46,7 +53,7 @@ public sealed class VirtualLevelsSceneTests
     {
         _game.Prefs.SetInt("totalLevels", 4);
         Start(4);
-        _game.Click("ObjectiveOk");
+        Ok();
         _game.Run(1f);
 
         _game.Runtime.Joystick.Vertical = 1f;
@@ -66,16 +73,17 @@ public sealed class VirtualLevelsSceneTests
     public void Level_two_opens_on_its_story_card_then_its_people_talk()
     {
         Start(2);
-        Assert.True(Shown("FadeImgLevel2"));
-        _game.Click("FadeImgLevel2Continue");
+        Assert.True(Shown("FamilyPhotoCard"));
+        _game.Click("FamilyPhotoCardContinue");
+        _game.Run(0.5f);
         _game.Click("ObjectiveOk");
         Assert.True(Shown("QuestionsLine0"));
         _game.Run(12.5f);
         Assert.False(Shown("QuestionsLine3"));
-        Assert.True(Shown("TaskDia"));
-        _game.Click("TaskDiaOk");
+        Assert.True(Shown("TaskPopup"));
+        _game.Click("TaskPopupClose");
         _game.Run(0.5f);
-        Assert.False(Shown("TaskDia"));
+        Assert.False(Shown("TaskPopup"));
     }
 
     [Fact]
@@ -83,7 +91,7 @@ public sealed class VirtualLevelsSceneTests
     {
         Start(6);
         DeveloperKeys.Enabled = true;
-        _game.Click("ObjectiveOk");
+        Ok();
         _game.PressKey(Key.F10);
         _game.Run(1.5f);
         Assert.True(Shown("GameFailDialog"));
@@ -98,7 +106,7 @@ public sealed class VirtualLevelsSceneTests
     public void Without_the_developer_keys_F9_does_nothing()
     {
         Start(6);
-        _game.Click("ObjectiveOk");
+        Ok();
         _game.PressKey(Key.F9);
         _game.Run(2f);
         Assert.False(GameplayScript.isGameComplete);

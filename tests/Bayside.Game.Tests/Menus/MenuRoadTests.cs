@@ -52,8 +52,8 @@ public sealed class MenuRoadTests
         game.Steps(2);
         Assert.False(game.Prefs.HasKey(PrefKeys.CurrentLevel)); // no level was tapped: every reader takes 2
         Assert.Equal(2, game.Prefs.GetInt(PrefKeys.totalLevels, -1));
-        Assert.NotNull(game.Find("Level2"));
-        Assert.Null(game.Find("Level1"));
+        Assert.NotNull(game.Find("L2"));
+        Assert.Null(game.Find("L1"));
 
         // One music object for the whole road.
         Assert.Single(game.Runtime.Scenes.FindGameObjectsWithTag("music"));
@@ -94,7 +94,7 @@ public sealed class MenuRoadTests
     }
 
     [Fact]
-    public void The_placeholder_screens_lead_back_to_the_menu()
+    public void The_alternative_chain_leads_back_to_the_menu()
     {
         var game = new GameHost();
         game.Boot("Environment Selection");
@@ -104,7 +104,10 @@ public sealed class MenuRoadTests
         Assert.Equal("BusSelection", game.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(2, GameConstants.enviormentNo);
 
-        game.Click("PlaceholderBack");
+        // The shop's Back shows the route list; its Back leads to the menu.
+        game.Click("ShopBack");
+        game.Step();
+        game.Click("RouteListBack");
         game.Step();
         Assert.Equal(MenuScene.Name, game.Runtime.Scenes.ActiveSceneName);
 

@@ -3,17 +3,24 @@ using Bayside.Engine;
 namespace Bayside.Game.Bot;
 
 /// <summary>
-/// Points at a button and presses it, as soon as it is shown, can be pressed and has stopped
-/// moving (dialogs grow in). The button is named, or read by its label. An optional button that
-/// does not show within a few seconds is passed over.
+/// Points at a button and presses it once it is shown, can be pressed, has stopped moving
+/// (dialogs grow in) and the words around it have been read (a typed objective has stopped
+/// growing). The button is named, or read by its label. An optional button that does not show
+/// within a few seconds is passed over.
 /// </summary>
 public sealed class ClickGoal : BotGoal
 {
     private const int SteadyFrames = 3;
+
+    /// <summary>Real seconds the words on the button's screen stay the same before it is pressed.</summary>
+    public const float ReadSeconds = 0.4f;
+
     private readonly string[] _names;
     private readonly float _optionalAfter;
     private UiRect _lastRect;
     private int _steady;
+    private int _words = -1;
+    private float _wordsSince;
     private bool _clicking;
 
     /// <param name="optionalAfter">When above 0, the goal is done without a click if the button has not shown by then.</param>
@@ -32,6 +39,7 @@ public sealed class ClickGoal : BotGoal
     public override void Begin(AutoPlayer bot)
     {
         _steady = 0;
+        _words = -1;
         _clicking = false;
     }
 
@@ -54,7 +62,14 @@ public sealed class ClickGoal : BotGoal
         UiRect r = b.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         _steady = r == _lastRect ? _steady + 1 : 0;
         _lastRect = r;
-        if (_steady < SteadyFrames) return GoalStatus.Running;
+        float now = bot.Runtime.Time.UnscaledTime;
+        int words = BotEyes.WordsAround(b);
+        if (words != _words)
+        {
+            _words = words;
+            _wordsSince = now;
+        }
+        if (_steady < SteadyFrames || now - _wordsSince < ReadSeconds) return GoalStatus.Running;
 
         bot.Say("clicks " + b.GameObject.Name);
         bot.Clicker.Start(b);

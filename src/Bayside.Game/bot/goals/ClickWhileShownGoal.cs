@@ -4,7 +4,8 @@ namespace Bayside.Game.Bot;
 
 /// <summary>
 /// Presses a button again and again while it keeps showing (the Next of a conversation, one
-/// line at a time), waiting for it to settle before each press. Done when the condition holds.
+/// line at a time), waiting for it to settle before each press. Done when, after a press at
+/// least, the condition holds.
 /// </summary>
 public sealed class ClickWhileShownGoal : BotGoal
 {
@@ -41,7 +42,7 @@ public sealed class ClickWhileShownGoal : BotGoal
             }
             return GoalStatus.Running;
         }
-        if (_until(bot))
+        if (_presses > 0 && _until(bot))
         {
             bot.Say($"pressed {_presses} times");
             return GoalStatus.Done;

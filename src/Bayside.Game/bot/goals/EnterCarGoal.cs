@@ -12,17 +12,19 @@ public sealed class EnterCarGoal : BotGoal
     public static readonly string[] GetInButton = ["GetIn", "Get in"];
 
     private readonly FootSteering _feet = new();
+    private readonly FootRoute _route = new();
+    private readonly Vector3[] _via;
     private bool _clicking;
 
-    public EnterCarGoal(string description = "get into the car", float timeLimit = 90f)
-        : base(description, timeLimit)
-    {
-    }
+    /// <param name="via">Points walked through while the car is out of sight (doorways).</param>
+    public EnterCarGoal(string description = "get into the car", Vector3[]? via = null, float timeLimit = 90f)
+        : base(description, timeLimit) => _via = via ?? [];
 
     public override void Begin(AutoPlayer bot)
     {
         _clicking = false;
         _feet.Reset();
+        _route.Set(_via);
     }
 
     public override GoalStatus Tick(AutoPlayer bot)
@@ -54,7 +56,7 @@ public sealed class EnterCarGoal : BotGoal
         // The driver's door is on the car's left.
         Transform t = car.Transform;
         Vector3 door = t.Position - t.Right * 1.8f;
-        _feet.Toward(bot, walker, door, run: true);
+        _feet.Toward(bot, walker, _route.Aim(bot, walker, door), run: true);
         return GoalStatus.Running;
     }
 

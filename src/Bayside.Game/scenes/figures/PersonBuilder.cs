@@ -13,9 +13,9 @@ namespace Bayside.Game;
 /// </summary>
 public static class PersonBuilder
 {
-    public const float HipHeight = 0.92f;
-    private const float LegLength = 0.88f;
-    private const float SeatDrop = 0.44f;
+    public const float HipHeight = 0.9f;
+    private const float LegLength = 0.86f;
+    public const float SeatDrop = 0.44f;
 
     /// <summary>A figure with its animator and pose, and no collider or movement of its own.</summary>
     public static GameObject Figure(Runtime runtime, string name, Vector3 position, float yaw, PersonLook look,
@@ -89,16 +89,16 @@ public static class PersonBuilder
 
     private static void Head(Runtime runtime, Transform body, PersonLook look)
     {
-        GameObject head = runtime.CreateObject("Head", new Vector3(0f, 0.86f, 0f), body);
+        GameObject head = runtime.CreateObject("Head", new Vector3(0f, 0.77f, 0f), body);
         Transform h = head.Transform;
-        head.AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Color = look.Skin, Size = new Vector3(0.3f, 0.32f, 0.3f) });
+        head.AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Color = look.Skin, Size = new Vector3(0.28f, 0.3f, 0.28f) });
         var eye = new Vector3(0.026f, 0.03f, 0.022f);
-        Shape(runtime, h, "EyeL", new Vector3(-0.06f, 0.02f, 0.138f), ShapeKind.Sphere, eye, Color.Hex("#1C2833"));
-        Shape(runtime, h, "EyeR", new Vector3(0.06f, 0.02f, 0.138f), ShapeKind.Sphere, eye, Color.Hex("#1C2833"));
-        Shape(runtime, h, "Mouth", new Vector3(0f, -0.07f, 0.14f), ShapeKind.Box, new Vector3(0.07f, 0.015f, 0.01f), look.Skin.Scaled(0.7f));
+        Shape(runtime, h, "EyeL", new Vector3(-0.055f, 0.02f, 0.128f), ShapeKind.Sphere, eye, Color.Hex("#1C2833"));
+        Shape(runtime, h, "EyeR", new Vector3(0.055f, 0.02f, 0.128f), ShapeKind.Sphere, eye, Color.Hex("#1C2833"));
+        Shape(runtime, h, "Mouth", new Vector3(0f, -0.065f, 0.13f), ShapeKind.Box, new Vector3(0.07f, 0.015f, 0.01f), look.Skin.Scaled(0.7f));
 
         Color hair = look.Hair;
-        Shape(runtime, h, "Hair", new Vector3(0f, 0.07f, -0.025f), ShapeKind.Sphere, new Vector3(0.33f, 0.24f, 0.33f), hair);
+        Shape(runtime, h, "Hair", new Vector3(0f, 0.065f, -0.025f), ShapeKind.Sphere, new Vector3(0.31f, 0.22f, 0.31f), hair);
         switch (look.HairStyle)
         {
             case HairStyle.Long:
@@ -132,7 +132,7 @@ public static class PersonBuilder
     // A white bubble over the head while the figure talks.
     private static void SpeechMarker(Runtime runtime, Transform body)
     {
-        GameObject marker = runtime.CreateObject("SpeechMarker", new Vector3(0f, 1.22f, 0f), body);
+        GameObject marker = runtime.CreateObject("SpeechMarker", new Vector3(0f, 1.12f, 0f), body);
         marker.AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Color = Color.White, Emissive = true, Size = new Vector3(0.3f, 0.22f, 0.2f) });
         Shape(runtime, marker.Transform, "Tail", new Vector3(-0.06f, -0.13f, 0f), ShapeKind.Sphere, new Vector3(0.07f), Color.White, emissive: true);
         marker.SetActive(false);

@@ -103,12 +103,12 @@ public sealed class LevelKit
         DriveExtras = HudBuilder.DriveExtras(hud, Controls);
 
         // The objective card under the timer: it starts with the level's objective as the dialog types it.
-        Image card = UiFactory.Panel(hud, "ObjectiveCard", new Vector2(0f, -124f), new Vector2(1040f, 84f), UiAnchor.TopCenter);
+        Image card = UiFactory.Panel(hud, "ObjectiveCard", new Vector2(0f, -120f), new Vector2(860f, 104f), UiAnchor.TopCenter);
         card.RaycastTarget = false;
-        TaskLine = UiFactory.Label(card.Transform, "TaskLine", "", UiStyle.HudTextSize, Vector2.Zero, new Vector2(1000f, 80f), color: Color.White);
+        TaskLine = UiFactory.Label(card.Transform, "TaskLine", "", 26f, Vector2.Zero, new Vector2(820f, 100f), color: Color.White);
         card.GameObject.AddComponent(new MirrorText { source = Rig.Screens.Setup.ObjectiveText, target = TaskLine });
         ObjectiveCard = card.GameObject;
-        Button task = UiFactory.Button(hud, "TaskButton", "Task", "check", ButtonStyle.Secondary, new Vector2(560f, -124f),
+        Button task = UiFactory.Button(hud, "TaskButton", "Task", "check", ButtonStyle.Secondary, new Vector2(545f, -130f),
             new Vector2(190f, 84f), Controls.TaskDialogue, Key.Tab, UiAnchor.TopCenter);
         UiFactory.Localise(task, "Task", "任务");
         TaskButton = task.GameObject;
@@ -125,9 +125,9 @@ public sealed class LevelKit
     // Hides the objective card and the task button for a clear view, and brings them back.
     private void EyeToggle(Transform hud)
     {
-        Button hide = UiFactory.Button(hud, "HideCard", "Hide", null, ButtonStyle.Secondary, new Vector2(-560f, -124f),
+        Button hide = UiFactory.Button(hud, "HideCard", "Hide", null, ButtonStyle.Secondary, new Vector2(-530f, -130f),
             new Vector2(150f, 84f), null, Key.V, UiAnchor.TopCenter);
-        Button show = UiFactory.Button(hud, "ShowCard", "Show", null, ButtonStyle.Secondary, new Vector2(-560f, -124f),
+        Button show = UiFactory.Button(hud, "ShowCard", "Show", null, ButtonStyle.Secondary, new Vector2(-530f, -130f),
             new Vector2(150f, 84f), null, Key.V, UiAnchor.TopCenter);
         UiFactory.Localise(hide, "Hide", "隐藏");
         UiFactory.Localise(show, "Show", "显示");
@@ -271,6 +271,23 @@ public sealed class LevelKit
         UiFactory.Localise(text, "Move", "移动");
         hand.SetActive(false);
         return hand;
+    }
+
+    // ---- levels still to come ----
+
+    /// <summary>
+    /// A level whose story is still to come: a ring a few steps ahead of Harry, and behind it the
+    /// "Complete" marker that the ring reveals, so the level can be played to its end.
+    /// </summary>
+    public void Placeholder()
+    {
+        Transform h = Harry.Transform;
+        Vector3 start = h.Position, forward = h.Forward;
+        float yaw = Mathx.Atan2Deg(forward.X, forward.Z);
+        GameObject ring = Ring("Ring0", start + forward * 6f, yaw, 4f, active: true);
+        GameObject complete = Complete(start + forward * 12f);
+        complete.SetActive(false);
+        Finish([ring, complete], []);
     }
 
     // ---- hand-over ----

@@ -90,6 +90,8 @@ public sealed class Rig
         }
         settings.rain = rain.ToArray();
         settings.snow = snow.ToArray();
+        // At night and in bad weather the city's street lamps come on with the settings' night light.
+        Screens.Gameplay.GameObject.AddComponent(new MirrorActive { source = settings.spotliht, targetName = "StreetLamps" });
     }
 
     // ---- the fixed pieces ----
@@ -112,7 +114,7 @@ public sealed class Rig
         Sound("buttonclick1", "coin", 0.6f);
         Sound("Coin", "coin", 1f);
         // The music of the start scene lives on; this copy only plays when the level is started directly.
-        GameObject? music = Runtime.Scenes.FindIncludingInactive(SceneSounds.Music);
+        GameObject? music = LastNamed(SceneSounds.Music);
         if (music != null)
         {
             music.Tag = "music";
@@ -121,6 +123,17 @@ public sealed class Rig
         // Looked up by name by the menus' loading code; it stays active with its picture off.
         GameObject loading = UiFactory.Element(Screens.Hud, "Loading", Vector2.Zero, new Vector2(10f, 10f));
         loading.AddComponent(new Image { Enabled = false, RaycastTarget = false });
+    }
+
+    // The scene's own object of that name: the newest, after any that survived from an earlier scene.
+    private GameObject? LastNamed(string name)
+    {
+        IReadOnlyList<GameObject> all = Runtime.Scenes.Objects;
+        for (int i = all.Count - 1; i >= 0; i--)
+        {
+            if (all[i].Name == name && !all[i].IsDestroyed) return all[i];
+        }
+        return null;
     }
 
     private void Sound(string name, string clip, float volume) =>
@@ -150,6 +163,7 @@ public sealed class Rig
         ok.Interactable = false;
         typer.tapButton = ok;
         dialog.Root.GetComponent<DialogAnimation>()!.Opened = typer.CallKKK;
+        typer.GameObject.AddComponent(new TypedTextCompleter { typer = typer });
     }
 
     private void BuildPlayerCar()

@@ -21,6 +21,9 @@ public sealed class LevelScreens
 
     private static readonly Vector2 DialogSize = new(1100f, 660f);
 
+    // The pause dialog is taller: under the objective it has the advert row of the store channel.
+    private static readonly Vector2 PauseDialogSize = new(1100f, 780f);
+
     private LevelScreens(Runtime runtime) => Runtime = runtime;
 
     public Runtime Runtime { get; }
@@ -226,10 +229,11 @@ public sealed class LevelScreens
     private void BuildPauseDialog()
     {
         Transform layer = UiFactory.Canvas(Runtime, "PauseCanvas", PauseOrder).Transform;
-        UiDialog dialog = UiDialog.Create(layer, "PauseDialog", "Paused", DialogSize);
+        UiDialog dialog = UiDialog.Create(layer, "PauseDialog", "Paused", PauseDialogSize);
         PauseDialog = dialog;
         UiFactory.Localise(dialog.Title, "Paused", "暂停");
-        AddLevelInfo(dialog, "Pause");
+        AddLevelInfo(dialog, "Pause", top: 190f);
+        AddAdvertRow(dialog);
         UiFactory.Localise(dialog.AddButton("PauseResume", "Resume", "play", ButtonStyle.Primary, Pause.ResumeButtonClicked, Key.Space), "Resume", "继续");
         UiFactory.Localise(dialog.AddButton("PauseRestart", "Restart", "restart", ButtonStyle.Secondary, Pause.RestartButtonClicked), "Restart", "重新开始");
         UiFactory.Localise(dialog.AddButton("PauseHome", "Home", "home", ButtonStyle.Secondary, Pause.HomeButtonClicked), "Home", "主页");
@@ -268,6 +272,30 @@ public sealed class LevelScreens
         UiFactory.Localise(fail.AddButton("FailNext", "Next", "video", ButtonStyle.Secondary, failScript.NextButtonClicked), "Next", "下一关");
         fail.Root.SetActive(false);
         Gameplay.GameFailDialog = fail.Root;
+    }
+
+    // The privacy-policy and more-games buttons and the customer-service e-mail line. They stay
+    // hidden until the host's channel configuration says which of them this store shows; the
+    // dialog asks for it the first time it opens.
+    private static void AddAdvertRow(UiDialog dialog)
+    {
+        GameObject row = UiFactory.Element(dialog.Content, "PauseAdRow", new Vector2(0f, -150f), new Vector2(dialog.Size.X - 100f, UiStyle.ButtonHeight));
+        row.AddComponent<CentredRow>();
+        var adEvent = new ADEvent();
+        Button privacy = UiFactory.Button(row.Transform, "PausePrivacy", "Privacy policy", "lock", ButtonStyle.Secondary, Vector2.Zero,
+            new Vector2(340f, UiStyle.ButtonHeight), adEvent.yscl);
+        UiFactory.Localise(privacy, "Privacy policy", "隐私政策");
+        Button more = UiFactory.Button(row.Transform, "PauseMoreGames", "More games", "next", ButtonStyle.Secondary, Vector2.Zero,
+            new Vector2(340f, UiStyle.ButtonHeight), adEvent.more);
+        UiFactory.Localise(more, "More games", "更多游戏");
+        Text email = dialog.AddText("PauseEmail", "", -50f, 44f, 26f, UiStyle.BodyText.WithAlpha(0.7f));
+        privacy.GameObject.SetActive(false);
+        more.GameObject.SetActive(false);
+        email.GameObject.SetActive(false);
+        adEvent.YsclBtn = privacy.GameObject;
+        adEvent.MoreGame = more.GameObject;
+        adEvent.Email = email.GameObject;
+        dialog.Root.AddComponent(adEvent);
     }
 
     // The level label and the objective of the level being played, as the objective dialog shows them.

@@ -4,38 +4,31 @@ using Bayside.Engine;
 namespace Bayside.Game.Bot;
 
 /// <summary>
-/// Walks through the checkpoint rings one after the other, always to the nearest ring that
-/// stands in the world, until it has seen the given number of them taken (each one vanishes as
-/// the player passes it).
+/// Walks through the nearest checkpoint ring standing in the world, through known doorways on
+/// the way. Done when the ring has vanished, as a ring does once the player has passed it.
 /// </summary>
-public sealed class RingsGoal : BotGoal
+public sealed class PassRingGoal : BotGoal
 {
-    private readonly int _count;
+    private readonly Vector3[] _via;
     private readonly FootSteering _feet = new();
+    private readonly FootRoute _route = new();
     private GameObject? _ring;
-    private int _passed;
 
-    public RingsGoal(string description, int count, float timeLimit = 150f)
-        : base(description, timeLimit) => _count = count;
+    public PassRingGoal(string description, Vector3[]? via = null, float timeLimit = 90f)
+        : base(description, timeLimit) => _via = via ?? [];
 
     public override void Begin(AutoPlayer bot)
     {
         _ring = null;
-        _passed = 0;
         _feet.Reset();
+        _route.Set(_via);
     }
 
     public override GoalStatus Tick(AutoPlayer bot)
     {
         if (_ring != null && !_ring.ActiveInHierarchy)
         {
-            _passed++;
-            bot.Say($"passed ring {_ring.Name} ({_passed} of {_count})");
-            _ring = null;
-            _feet.Reset();
-        }
-        if (_passed >= _count)
-        {
+            bot.Say("passed " + _ring.Name);
             _feet.Stop(bot);
             return GoalStatus.Done;
         }
@@ -51,8 +44,7 @@ public sealed class RingsGoal : BotGoal
             _feet.Stop(bot);
             return GoalStatus.Running;
         }
-        Vector3 centre = BotEyes.TriggerCenter(_ring);
-        _feet.Toward(bot, walker, centre, run: true);
+        _feet.Toward(bot, walker, _route.Aim(bot, walker, BotEyes.TriggerCenter(_ring)), run: true);
         return GoalStatus.Running;
     }
 }

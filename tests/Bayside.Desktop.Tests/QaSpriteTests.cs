@@ -1,0 +1,53 @@
+using Bayside.Desktop.Host;
+using Bayside.Desktop.Tests.Host;
+using Bayside.Desktop.Ui;
+using Bayside.Engine;
+using Bayside.Engine.Testing;
+using Bayside.Game;
+using Xunit;
+
+namespace Bayside.Desktop.Tests;
+
+/// <summary>
+/// The window draws pictures from shapes by name and quietly draws nothing for a name it does not
+/// know, so a misspelt sprite is an empty button on screen. Every picture of every scene, and every
+/// picture a language switch puts in, must be one the window can draw.
+/// </summary>
+[Collection(HostCollection.Name)]
+public sealed class QaSpriteTests
+{
+    [Fact]
+    public void Every_picture_in_every_scene_is_one_the_window_draws()
+    {
+        var known = new HashSet<string>(SpriteIcons.Names, StringComparer.Ordinal);
+        var unknown = new SortedSet<string>(StringComparer.Ordinal);
+        int pictures = 0;
+        SceneCatalog catalog = GameCatalog.Create();
+        foreach (SceneDefinition scene in catalog.Scenes)
+        {
+            var host = new HeadlessHost(GameCatalog.Create(), rt =>
+            {
+                Launch.Run(rt);
+                DesktopHost.Install(rt, HostConfig.Default);
+            }, new MemoryPreferences());
+            host.Boot(scene.Name);
+            host.Step();
+            foreach (Image image in host.Runtime.Scenes.FindAll<Image>())
+            {
+                Check(image.Sprite, scene.Name + ": " + image.Name);
+                LanguageImageComponent? localised = image.GameObject.GetComponent<LanguageImageComponent>();
+                Check(localised?.EnglishSprite, scene.Name + ": " + image.Name + " (English)");
+                Check(localised?.ChineseSprite, scene.Name + ": " + image.Name + " (Chinese)");
+            }
+        }
+        Assert.True(pictures > 50, $"only {pictures} pictures were found");
+        Assert.True(unknown.Count == 0, "Pictures the window cannot draw:\n" + string.Join("\n", unknown));
+
+        void Check(string? sprite, string where)
+        {
+            if (sprite == null) return;
+            pictures++;
+            if (!known.Contains(sprite)) unknown.Add($"'{sprite}' in {where}");
+        }
+    }
+}
