@@ -132,13 +132,14 @@ public static class DemoScene
             .AddComponent(new Image { Color = Panel, CornerRadius = 45f });
         Label(pill.Transform, "DemoTimerText", "01:23", 56f, Vector2.Zero, new Vector2(240f, 80f), TextAnchor.MiddleCenter);
 
-        // Every sprite, in a row of small secondary buttons.
+        // Every sprite, in a row of small secondary buttons that shares out the window's width.
         float x = 40f;
+        float step = MathF.Min(72f, 1840f / Ui.SpriteIcons.Names.Length);
         foreach (string sprite in Ui.SpriteIcons.Names)
         {
-            GameObject cell = Element(root, "DemoIcon_" + sprite, bottomLeft, new Vector2(x, 40f), new Vector2(64f, 64f));
+            GameObject cell = Element(root, "DemoIcon_" + sprite, bottomLeft, new Vector2(x, 40f), new Vector2(step - 8f, step - 8f));
             cell.AddComponent(new Image { Color = Secondary, CornerRadius = 12f, Sprite = sprite, SpriteColor = Color.White });
-            x += 72f;
+            x += step;
         }
 
         Image wheel = Element(root, "DemoWheel", bottomLeft, new Vector2(60f, 140f), new Vector2(220f, 220f))

@@ -107,12 +107,13 @@ internal sealed class SpriteIcons
         pen.Fan(p);
     }
 
-    private static void Coin(IconPen pen)
+    // A disc with a rim and a star stamped in it; a bar in the middle read as a power button.
+    private void Coin(IconPen pen)
     {
         pen.Dot(0f, 0f, 0.85f);
-        Color dim = Dim(pen.Color);
-        pen.WithColor(dim).Ring(0f, 0f, 0.6f, 0.1f);
-        pen.WithColor(dim).Line(0f, -0.35f, 0f, 0.35f, 1.2f);
+        IconPen dim = pen.WithColor(Dim(pen.Color));
+        dim.Ring(0f, 0f, 0.64f, 0.1f);
+        Star(dim, 0.42f, 0.18f);
     }
 
     private static void Gear(IconPen pen)

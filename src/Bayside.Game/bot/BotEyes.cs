@@ -21,9 +21,6 @@ public sealed class BotEyes
 
     public string SceneName => _runtime.Scenes.ActiveSceneName;
 
-    /// <summary>Whether an object of that name is shown (active) in the scene.</summary>
-    public bool Shows(string name) => _runtime.Scenes.Find(name) != null;
-
     // ---- buttons ----
 
     /// <summary>

@@ -26,8 +26,6 @@ public sealed class BotHands
     /// <summary>The stick as it is pushed now: x right, y forward, each -1..1.</summary>
     public Vector2 Stick => new(_horizontal, _vertical);
 
-    public bool PointerDown => _pointerDown;
-
     public bool IsHeld(Key key) => _held[(int)key];
 
     /// <summary>Keeps a key down (true) or lets it go (false) from the next frame on.</summary>

@@ -123,7 +123,8 @@ public static class BotPlans
         new DriveGoal("drive to Harry Tower", _ => TowerForecourt, leave: OutOfTheDriveway),
         new ExitCarGoal(),
         new WalkGoal("walk to the reception desk", b => Marker(b, "Reception"), radius: 0.8f, via: TowerDoors),
-        new WaitGoal("watch the receptionist hand over the badge", b => b.GoalSeconds > 7f, timeLimit: 20f),
+        // The walking controls go while the receptionist hands over the badge, and come back after.
+        new WaitGoal("watch the receptionist hand over the badge", b => b.GoalSeconds > 1f && b.Eyes.Shown("Run") != null, timeLimit: 20f),
         new PassRingGoal("walk through the glass gates to the ring at the lift", via: [new(51f, 0f, 54.5f), new(54f, 0f, 62f)]),
         new WalkGoal("step into the lift", _ => new Vector3(64.2f, 0f, 70f), radius: 0.5f),
         new WaitGoal("ride the lift up", b => (b.Eyes.Walker?.Transform.Position.Y ?? 0f) > 14.5f, timeLimit: 30f),

@@ -28,9 +28,7 @@ public sealed class DriveSteering
 
     public IReadOnlyList<Vector2> Path => _path;
 
-    /// <summary>The last point: where the car stops.</summary>
-    public Vector2 End => _path[^1];
-
+    /// <summary>Starts along a new line of points; the first is where the car stands.</summary>
     public void Follow(IEnumerable<Vector2> points)
     {
         _path.Clear();
@@ -41,21 +39,7 @@ public sealed class DriveSteering
         _backUpUntil = -1f;
     }
 
-    /// <summary>Distance left along the line from the car.</summary>
-    public float Remaining(Vector2 car)
-    {
-        if (_path.Count == 0) return 0f;
-        float left = 0f;
-        Vector2 at = car;
-        for (int i = Math.Max(1, _segment + 1); i < _path.Count; i++)
-        {
-            left += Vector2.Distance(at, _path[i]);
-            at = _path[i];
-        }
-        return _path.Count == 1 ? Vector2.Distance(car, _path[0]) : left;
-    }
-
-    /// <summary>Pushes the stick for this frame; the car's signed speed comes back.</summary>
+    /// <summary>Pushes the stick for this frame.</summary>
     public void Drive(AutoPlayer bot, VehicleController car)
     {
         float now = bot.Runtime.Time.Time;

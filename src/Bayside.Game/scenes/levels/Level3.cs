@@ -76,12 +76,14 @@ public static class Level3
     {
         GameObject badge = kit.Group("VisitorBadge", active: false);
         Runtime runtime = kit.Runtime;
-        runtime.CreateObject("Card", new Vector3(50f, Lobby + 1.45f, 51.1f), badge.Transform)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.White, Emissive = true, Size = new Vector3(0.32f, 0.22f, 0.02f) });
-        runtime.CreateObject("Stripe", new Vector3(50f, Lobby + 1.52f, 51.09f), badge.Transform)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = LevelKit.ErrandColor, Emissive = true, Size = new Vector3(0.32f, 0.06f, 0.02f) });
-        runtime.CreateObject("Lanyard", new Vector3(50f, Lobby + 1.66f, 51.12f), badge.Transform)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#2E86C1"), Size = new Vector3(0.03f, 0.26f, 0.01f) });
+        runtime.CreateObject("Card", new Vector3(50f, Lobby + 1.5f, 51f), badge.Transform)
+            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.White, Emissive = true, Size = new Vector3(0.5f, 0.34f, 0.03f) });
+        runtime.CreateObject("Stripe", new Vector3(50f, Lobby + 1.6f, 50.98f), badge.Transform)
+            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = LevelKit.ErrandColor, Emissive = true, Size = new Vector3(0.5f, 0.09f, 0.03f) });
+        runtime.CreateObject("Photo", new Vector3(49.86f, Lobby + 1.46f, 50.98f), badge.Transform)
+            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#1F2A44"), Size = new Vector3(0.12f, 0.14f, 0.03f) });
+        runtime.CreateObject("Lanyard", new Vector3(50f, Lobby + 1.8f, 51.02f), badge.Transform)
+            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#2E86C1"), Size = new Vector3(0.04f, 0.3f, 0.01f) });
         return badge;
     }
 

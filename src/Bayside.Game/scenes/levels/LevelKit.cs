@@ -180,8 +180,9 @@ public sealed class LevelKit
             GameObject top = Runtime.CreateObject(name + "Beacon", new Vector3(0f, 2.6f, 0f), zone.Transform);
             top.Transform.LocalRotation = Mathx.Euler(0f, 45f, 45f);
             top.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Emissive = true, Size = new Vector3(0.45f) });
+            // A thin post of light under the beacon, easy to spot from afar and easy to see past up close.
             GameObject column = Runtime.CreateObject(name + "Glow", new Vector3(0f, 1.2f, 0f), zone.Transform);
-            column.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = color.WithAlpha(0.18f), Emissive = true, Size = new Vector3(size.X * 0.6f, 2.4f, size.Z * 0.6f) });
+            column.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = color.WithAlpha(0.35f), Emissive = true, Size = new Vector3(0.12f, 2.4f, 0.12f) });
         }
         return zone;
     }

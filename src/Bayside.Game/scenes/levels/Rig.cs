@@ -75,9 +75,11 @@ public sealed class Rig
         s.Setup.FadeImg = s.AddFadePicture("FamilyPhotoCard",
             "Sunday morning at the mansion. Harry, Lucy and little Sam sit down to breakfast.",
             "豪宅里的星期天早晨。哈里、露西和小山姆坐下来吃早餐。", lateWalkCamera, lateOverviewCamera);
+        StoryPictures.FamilyPhoto(s.Setup.FadeImg);
         s.Objective.FadeImg = s.AddFadePicture("LateNightCard",
             "Late that night, at the Port Club...",
             "那天深夜，在港口俱乐部……", lateWalkCamera, lateOverviewCamera);
+        StoryPictures.NightAtTheClub(s.Objective.FadeImg);
 
         SettingScript settings = InGameSettings.Build(s, Sun, weatherCamera, Drive.LeftButton, Drive.RightButton, Drive.Steering);
         var rain = new List<GameObject>(settings.rain);
