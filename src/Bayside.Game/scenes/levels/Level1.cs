@@ -149,7 +149,7 @@ public static class Level1
         endPoint.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2.4f, 3f, 2f) });
 
         // The countdown, the skip button and the flash on the intro's own canvas.
-        GameObject canvas = UiFactory.Canvas(runtime, "IntroCanvas", Rig.StoryOrder + 1);
+        GameObject canvas = UiFactory.Canvas(runtime, "IntroCanvas", Rig.StoryOrder - 1);
         canvas.Transform.SetParent(at, false);
         Transform c = canvas.Transform;
         Image flash = UiFactory.Backdrop(c, "WhiteFlash", Color.White);
