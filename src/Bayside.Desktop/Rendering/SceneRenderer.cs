@@ -81,7 +81,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawShapes(runtime.Scenes.Objects);
         DrawEffects(runtime.Time.UnscaledTime);
         Raylib.EndMode3D();
-        DrawLabels(width, height);
+        DrawLabels(runtime, width, height);
     }
 
     private void SetLighting(Runtime runtime, RenderSettings settings)
@@ -184,7 +184,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _effects.Clear();
     }
 
-    private void DrawLabels(int width, int height)
+    private void DrawLabels(Runtime runtime, int width, int height)
     {
         float tanHalf = MathF.Tan(_camera.FovY * Mathx.Deg2Rad * 0.5f);
         for (int i = 0; i < _labels.Count; i++)
@@ -194,12 +194,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Vector3 p = label.Transform.Position;
             float along = Vector3.Dot(p - _eye, _forward);
             if (along <= 0.3f || along > _cullDistance) continue;
+            if (Hidden(runtime, p)) continue;
             Vector2 screen = Raylib.GetWorldToScreenEx(Handedness.Point(p), _camera, width, height);
             float px = label.CharacterSize * label.Transform.LossyScale.Y / (2f * along * tanHalf) * height;
             if (px < 4f) continue;
             _text.DrawCentered(label, label.Text, screen, MathF.Min(px, height * 0.25f), Colors.ToRaylib(label.Color));
         }
         _labels.Clear();
+    }
+
+    // Labels are drawn over the 3D view, so a wall between the eye and the label has to hide it
+    // here: a sign inside a building must not show through the walls.
+    private bool Hidden(Runtime runtime, Vector3 p)
+    {
+        Vector3 toLabel = p - _eye;
+        float distance = toLabel.Length();
+        if (distance < 1e-3f) return false;
+        if (!runtime.Physics.Raycast(_eye, toLabel / distance, distance, out RaycastHit hit)) return false;
+        // The wall a sign hangs on sits right at the label, so only what stands clearly in front hides it.
+        return hit.Distance < distance - 0.6f;
     }
 
     public void Dispose()
