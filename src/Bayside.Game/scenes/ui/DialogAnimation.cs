@@ -37,12 +37,16 @@ public sealed class DialogAnimation : Behaviour, IAwake, IOnEnable, IUpdate
     {
         animator?.SetBool(CloseParameter, false);
         _shown = 0f;
+        if (backdrop != null) backdrop.RaycastTarget = true;
         Apply();
     }
 
     public void Update()
     {
         bool closing = animator != null && animator.GetBool(CloseParameter);
+        // A dialog on its way out no longer holds the pointer: another dialog may open beneath it
+        // in the moment before it is hidden (time stopping again right after a Resume).
+        if (backdrop != null) backdrop.RaycastTarget = !closing;
         float dt = Time.UnscaledDeltaTime;
         float before = _shown;
         _shown = closing
