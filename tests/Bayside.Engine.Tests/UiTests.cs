@@ -127,3 +127,30 @@ public class InputFieldTests
         Assert.Equal("f12", field.Text);
     }
 }
+
+public class HotKeyCoverTests
+{
+    [Fact]
+    public void AHotKeyDoesNotPressAButtonCoveredByAnotherScreen()
+    {
+        int clicks = 0;
+        GameObject? cover = null;
+        var host = new HeadlessHost(width: 960, height: 540).BootFixture(rt =>
+        {
+            var canvas = rt.CreateObject("Canvas");
+            canvas.AddComponent(new Canvas());
+            var ok = rt.CreateObject("Ok", canvas.Transform);
+            ok.AddComponent(new RectTransform { SizeDelta = new Vector2(200, 100) });
+            ok.AddComponent(new Image());
+            ok.AddComponent(new Button { HotKey = Key.Enter }).OnClick.Add(() => clicks++);
+            cover = rt.CreateObject("Card", canvas.Transform);
+            cover.AddComponent(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
+            cover.AddComponent(new Image());
+        });
+        host.PressKey(Key.Enter);
+        Assert.Equal(0, clicks);
+        cover!.SetActive(false);
+        host.PressKey(Key.Enter);
+        Assert.Equal(1, clicks);
+    }
+}

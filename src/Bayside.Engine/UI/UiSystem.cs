@@ -171,7 +171,7 @@ public sealed class UiSystem
         {
             Button b = _hotKeyButtons[i];
             if (b.IsDestroyed) continue;
-            if (input.GetKeyDown(b.HotKey) && b.Interactable)
+            if (input.GetKeyDown(b.HotKey) && b.Interactable && IsOnTop(b))
             {
                 b.Pressed = true;
                 b.Down();
@@ -184,6 +184,16 @@ public sealed class UiSystem
             }
         }
         _hotKeyButtons.Clear();
+    }
+
+    // A key presses only a button the pointer could press: one covered by another screen (a story
+    // card over the objective dialog, a modal overlay) does not take its key either.
+    private bool IsOnTop(Button b)
+    {
+        RectTransform? rt = b.GameObject.GetComponent<RectTransform>();
+        if (rt == null) return true;
+        UiRect r = rt.ScreenRect;
+        return HitTest(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f)) == b;
     }
 
     private void CollectHotKeys(Transform t)

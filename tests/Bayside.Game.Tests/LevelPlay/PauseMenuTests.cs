@@ -101,8 +101,10 @@ public sealed class PauseMenuTests
         fixture.GuardedCompletion();
         fixture.Run(1.5f);
         fixture.Back();
-        // The pause dialog covers the result screen; its Next is still on the Enter key.
-        fixture.Game.PressKey(Key.Enter);
+        // The pause dialog covers the result screen, so neither the pointer nor the Enter key reach
+        // its Next any more; a Next that still fires (as a bound call would) must keep the flag.
+        fixture.Game.Find("CompleteNext")!.GetComponent<Button>()!.Click();
+        fixture.Game.Step();
         Assert.Equal(5, fixture.CurrentLevel);
         fixture.Game.Step();
         fixture.Ok();
