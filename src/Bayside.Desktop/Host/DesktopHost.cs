@@ -200,7 +200,8 @@ public sealed class DesktopHost : IHostActivity
 
     private static HostNotice BuildToast(Transform canvas)
     {
-        GameObject toast = HostUi.Place(canvas, "HostToast", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1200, 96));
+        // Upper third, below the level HUD: the bottom of the screen holds the Play/Back rows and the dialogs' buttons.
+        GameObject toast = HostUi.Place(canvas, "HostToast", new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(1200, 96));
         HostUi.Panel(toast, new Color(0.05f, 0.06f, 0.08f, 0.9f), 48f, takesPointer: false);
         UiText text = HostUi.Label(toast.Transform, "HostToastText", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1140, 84), 34f);
         return HostNotice.Build(toast, text, ToastSeconds);

@@ -70,23 +70,26 @@ public static class MenuScene
         Animator mainButtonsAnimator = mainButtons.AddComponent(new Animator());
         mainButtons.AddComponent(new DialogAnimation { animator = mainButtonsAnimator, panel = mainButtons.Transform });
         Transform mb = mainButtons.Transform;
-        Vector2 wide = new(460f, 92f);
-        MenuWidgets.Button(mb, "PlayButton", "Play", "开始游戏", "play", ButtonStyle.Primary, new Vector2(0f, 300f), wide, () =>
+        Vector2 wide = new(460f, 84f);
+        // Seven buttons, 104 apart, centred in the panel.
+        MenuWidgets.Button(mb, "PlayButton", "Play", "开始游戏", "play", ButtonStyle.Primary, new Vector2(0f, 312f), wide, () =>
         {
             menu.PlayButtonClicked();
             cam.setMount(mountLevels);
         });
-        MenuWidgets.Button(mb, "SettingsButton", "Settings", "设置", "gear", ButtonStyle.Secondary, new Vector2(0f, 180f), wide, () =>
+        Button freeDriveButton = MenuWidgets.Button(mb, "FreeDriveButton", "Free drive", "自由驾驶", "car", ButtonStyle.Secondary,
+            new Vector2(0f, 208f), wide);
+        MenuWidgets.Button(mb, "SettingsButton", "Settings", "设置", "gear", ButtonStyle.Secondary, new Vector2(0f, 104f), wide, () =>
         {
             mainSettings.settingbttn();
             cam.setMount(mountSettings);
         });
-        Button rateButton = MenuWidgets.Button(mb, "RateButton", "Rate us", "给我们评分", "star", ButtonStyle.Secondary, new Vector2(0f, 60f), wide);
-        MenuWidgets.Button(mb, "MoreGamesButton", "More games", "更多游戏", "next", ButtonStyle.Secondary, new Vector2(0f, -60f), wide,
+        Button rateButton = MenuWidgets.Button(mb, "RateButton", "Rate us", "给我们评分", "star", ButtonStyle.Secondary, new Vector2(0f, 0f), wide);
+        MenuWidgets.Button(mb, "MoreGamesButton", "More games", "更多游戏", "next", ButtonStyle.Secondary, new Vector2(0f, -104f), wide,
             menu.MoreAppsButtonClicked);
-        MenuWidgets.Button(mb, "ShareButton", "Share", "分享", "arrow_up", ButtonStyle.Secondary, new Vector2(0f, -180f), wide,
+        MenuWidgets.Button(mb, "ShareButton", "Share", "分享", "arrow_up", ButtonStyle.Secondary, new Vector2(0f, -208f), wide,
             share.OnAndroidTextSharingClick);
-        Button exitButton = MenuWidgets.Button(mb, "ExitButton", "Exit", "退出", "close", ButtonStyle.Secondary, new Vector2(0f, -300f), wide,
+        Button exitButton = MenuWidgets.Button(mb, "ExitButton", "Exit", "退出", "close", ButtonStyle.Secondary, new Vector2(0f, -312f), wide,
             menu.ShowExitDialog);
 
         UiDialog exitDialog = MenuWidgets.Dialog(m, "ExitDialog", "Leave the game?", "要退出游戏吗？", new Vector2(960f, 440f));
@@ -183,6 +186,18 @@ public static class MenuScene
         levelSettingsButton.OnClick.Add(() =>
         {
             SceneSounds.PlayClick(runtime);
+            levelPanelParts.Panel.SetActive(true);
+            cam.setMount(mountSettings);
+        });
+
+        // Free drive stores the mode the shop's Select reads, then leads through the same settings
+        // panel to the shop as the level selection's bus button does.
+        var modeWriter = controller.AddComponent(new ModeSelectionWriter { mode = 0 });
+        freeDriveButton.OnClick.Add(() =>
+        {
+            SceneSounds.PlayClick(runtime);
+            modeWriter.WriteMode();
+            mainMenu.SetActive(false);
             levelPanelParts.Panel.SetActive(true);
             cam.setMount(mountSettings);
         });

@@ -131,7 +131,7 @@ public sealed class MenuFlowTests
         game.PressKey(Key.Tab);
         Assert.Equal("PlayButton", nav.Focused?.Name);
         game.PressKey(Key.Down);
-        Assert.Equal("SettingsButton", nav.Focused?.Name);
+        Assert.Equal("FreeDriveButton", nav.Focused?.Name);
         game.PressKey(Key.Up);
         game.PressKey(Key.Up);
         Assert.Equal("ExitButton", nav.Focused?.Name);
