@@ -24,9 +24,12 @@ public static class HudBuilder
         knob.AddComponent(new Image { Color = UiStyle.Secondary, CornerRadius = 55f, RaycastTarget = false, BorderColor = UiStyle.PanelBorder, BorderWidth = 2f });
         stickBase.AddComponent(new Joystick { Knob = knob.GetComponent<RectTransform>() });
         stickBase.AddComponent<JoystickControlScript>();
+        // The stick's keys, as a key cap would show them on a button.
+        UiFactory.Label(stickBase.Transform, "JoystickKeys", "W A S D", 22f, new Vector2(0f, -150f), new Vector2(260f, 34f),
+            color: UiStyle.BodyText);
 
         RunButtonControls run = hud.AddComponent(new RunButtonControls { ThirdPersonRun = walker });
-        Button runButton = UiFactory.Button(at, "Run", "Run", "next", ButtonStyle.Secondary, new Vector2(-60f, 60f), new Vector2(220f, Pad),
+        Button runButton = UiFactory.Button(at, "Run", "Run", "arrow_up", ButtonStyle.Secondary, new Vector2(-60f, 60f), new Vector2(220f, Pad),
             null, Key.LeftShift, UiAnchor.BottomRight);
         UiFactory.Localise(runButton, "Run", "跑");
         ControlHud.Held(runButton, () => run.Run(true), () => run.Run(false));
