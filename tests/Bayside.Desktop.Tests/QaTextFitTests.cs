@@ -38,7 +38,7 @@ public sealed class QaTextFitTests
         {
             Collect(Boot(code, "Start"), checks, _ => true);
             HeadlessHost menu = Boot(code, MenuScene.Name);
-            // The pause dialog's advert row and the menu's dialogs get their texts as they open; run a moment.
+            // Let the language manager and the menu's start-up put in their texts.
             menu.Run(0.5f);
             Collect(menu, checks, _ => true);
         }

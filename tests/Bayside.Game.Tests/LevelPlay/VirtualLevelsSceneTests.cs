@@ -49,16 +49,19 @@ public sealed class VirtualLevelsSceneTests
     }
 
     [Fact]
-    public void Walking_into_the_green_zone_completes_the_level()
+    public void The_developer_complete_key_ends_the_level_and_Next_sets_up_the_next_one()
     {
         _game.Prefs.SetInt("totalLevels", 4);
         Start(4);
         Ok();
         _game.Run(1f);
 
-        _game.Runtime.Joystick.Vertical = 1f;
-        Assert.True(_game.RunUntil(() => GameplayScript.gameCompleteBool, 15f));
-        _game.Runtime.Joystick.Vertical = 0f;
+        // Without --dev-keys F9 is an ordinary key.
+        _game.PressKey(Key.F9);
+        Assert.False(GameplayScript.gameCompleteBool);
+        DeveloperKeys.Enabled = true;
+        _game.PressKey(Key.F9);
+        Assert.True(GameplayScript.gameCompleteBool);
         _game.Run(1.5f);
 
         Assert.True(Shown("GameCompleteDialog"));
