@@ -33,6 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Vector3 _eye;
     private Vector3 _forward;
     private float _cullDistance;
+    private float _pixelsPerUnitAtOne;
     private float _tanHalfDiagonal;
 
     public SceneRenderer(TextPainter text, Logger log)
@@ -66,6 +67,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float tanHalf = MathF.Tan(fov * Mathx.Deg2Rad * 0.5f);
         float aspect = width / (float)Math.Max(1, height);
         _tanHalfDiagonal = tanHalf * MathF.Sqrt(1f + aspect * aspect);
+        _pixelsPerUnitAtOne = height * 0.5f / tanHalf;
         _cullDistance = settings.Fog && settings.FogEnd > settings.FogStart ? MathF.Min(cam.FarClip, settings.FogEnd * 1.05f) : cam.FarClip;
 
         float pitchDown = MathF.Asin(Math.Clamp(-_forward.Y, -1f, 1f));
@@ -137,7 +139,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shapes.Clear();
     }
 
-    private bool Culled(Vector3 center, float radius) => OutOfView(_eye, _forward, _cullDistance, _tanHalfDiagonal, center, radius);
+    // Also skips what would cover less than about a pixel and a half: distant kerb lines, window
+    // frames and lamp heads cost a draw call each and show nothing.
+    private bool Culled(Vector3 center, float radius)
+    {
+        if (OutOfView(_eye, _forward, _cullDistance, _tanHalfDiagonal, center, radius)) return true;
+        float distance = Vector3.Distance(center, _eye);
+        return radius * _pixelsPerUnitAtOne < MinimumPixels * distance;
+    }
+
+    private const float MinimumPixels = 1.5f;
 
     /// <summary>
     /// A bounding sphere beyond the cull distance (the fog's end), behind the eye, or outside the

@@ -20,6 +20,8 @@ public static class Level10
         kit.WalkCam.SetActive(false);
         overviewCam = kit.Camera("OverviewCam", new Vector3(80f, 6.5f, -232f), new Vector3(70f, 1f, -241f), active: true, depth: Rig.WalkCameraDepth);
 
+        // 1. Skip, shown with the late-night card at load and again after OK (K, since Enter is OK's);
+        // 2. the card's ▶ switches from the overview camera to the walking camera.
         Button button = UiFactory.Button(kit.Story, "Skip", "Skip", "next", ButtonStyle.Secondary, new Vector2(0f, 40f),
             new Vector2(240f, UiStyle.ButtonHeight), null, Key.K, UiAnchor.BottomCenter);
         UiFactory.Localise(button, "Skip", "跳过");
@@ -28,15 +30,15 @@ public static class Level10
         button.OnClick.Add(() => self.SetActive(false));
         skip.SetActive(false);
 
-        // The people of the quarrel: Liana on the floor, Lucy at the door (not yet come), and the
-        // Harry she catches in the lobby.
+        // 4. The people of the quarrel: Liana on the floor, Lucy at the door (not yet come) with the
+        // door camera on her, and the Harry she catches in the lobby.
         GameObject liana = kit.Person("Liana", PersonLook.Liana, new Vector3(75f, Floor, -238f), -90f);
         GameObject lucy = kit.Person("Lucy", PersonLook.Lucy, new Vector3(70f, 0f, -225.6f), 180f, active: false);
         GameObject caught = kit.Person("CaughtHarry", PersonLook.Harry, new Vector3(70f, 0f, -227.6f), 0f, active: false);
         GameObject doorCam = kit.Camera("DoorCam", new Vector3(73f, 2.6f, -233f), new Vector3(70f, 1.3f, -225.6f), active: false);
         kit.HarryTrigger("HusbandP", "HusbandP", new Vector3(0f, 1f, 0f), 0.3f);
 
-        // The lobby that notices Harry once Lucy is there; the slap lands a moment into her "Fight".
+        // 5. The lobby that notices Harry once Lucy is there; the slap lands a moment into her "Fight".
         GameObject lobby = kit.Sensor("LobbyZone", new Vector3(70f, 0f, -227f), new Vector3(8f, 2f, 3f));
         lobby.AddComponent(new AudioSource { Clip = "slap", Volume = 1f });
         var fight = lobby.AddComponent(new WifeandHusbandFight
@@ -49,7 +51,7 @@ public static class Level10
         lucy.AddComponent(new AnimationCue { animator = lucy.GetComponent<Animator>()!, key = "Fight", delay = 1.2f, then = fight.slapSheikhAnim });
         ExplainZone(kit, lucy.Transform);
 
-        // 3. Ring 0 beside Liana, then the dance under the spotlight.
+        // 3. Ring 0 beside Liana, then the dance under the spotlight, which brings Lucy (4) when it ends.
         kit.Ring("Ring0Liana", new Vector3(73f, Floor, -238f), 90f, 3f, active: true);
         GameObject danceSpot = DanceSpot(kit);
         LucyArrives arrives = danceSpot.AddComponent(new LucyArrives { fight = fight, lobby = lobbyTrigger });

@@ -14,7 +14,7 @@ namespace Bayside.Game;
 /// </summary>
 public static class Level7
 {
-    private const float Walk = 0.2f;
+    private const float Plinth = 0.2f;
 
     private static readonly (string English, string Chinese)[] Chat =
     [
@@ -31,25 +31,25 @@ public static class Level7
         GameObject grab = kit.AddGrab(out _);
 
         // 1. The forecourt gate clicks as the car drives in.
-        kit.Sensor("PetShopGate", new Vector3(150f, Walk, -9.5f), new Vector3(24f, 3f, 1.5f)).AddComponent<SoundScript>();
+        kit.Sensor("PetShopGate", new Vector3(150f, Plinth, -9.5f), new Vector3(24f, 3f, 1.5f)).AddComponent<SoundScript>();
 
         // 2. Ring 0 at the shop door; the ring at the yard entrance waits behind the shut gate.
-        GameObject ring0 = kit.Ring("Ring0ShopDoor", new Vector3(150f, Walk, -20.6f), 0f, 2.6f, active: true);
-        GameObject ring1 = kit.Ring("Ring1YardGate", new Vector3(150f, Walk, -42f), 0f, 2f);
+        GameObject ring0 = kit.Ring("Ring0ShopDoor", new Vector3(150f, Plinth, -20.6f), 0f, 2.6f, active: true);
+        GameObject ring1 = kit.Ring("Ring1YardGate", new Vector3(150f, Plinth, -42f), 0f, 2f);
         GameObject yardGate = kit.Prop("YardGate", ShapeKind.Box, new Vector3(150f, 1.5f, -40f), new Vector3(2f, 3f, 0.2f), Color.Hex("#784212"));
         yardGate.AddComponent(new BoxCollider { Size = new Vector3(2f, 3f, 0.2f) });
 
         // 3. The counter: the keeper and his parrot talk, then the task line and the task come back.
-        GameObject keeper = kit.Person("Keeper", PersonLook.Extra(2), new Vector3(150f, Walk, -33.6f), 0f);
+        GameObject keeper = kit.Person("Keeper", PersonLook.Extra(2), new Vector3(150f, Plinth, -33.6f), 0f);
         GameObject parrot = Parrot(kit, new Vector3(151.6f, 1.25f, -32f));
-        kit.Marker("InvesterMarker", "Invester", new Vector3(150f, Walk, -30f), new Vector3(3f, 3f, 2f), LevelKit.ErrandColor);
+        kit.Marker("InvesterMarker", "Invester", new Vector3(150f, Plinth, -30f), new Vector3(3f, 3f, 2f), LevelKit.ErrandColor);
         GameObject questions = kit.SpeechLines("Questions", Chat);
         GameObject taskPopup = kit.TaskPopup("TaskPopup", "Pick a lion cub: go through the yard and grab the cub in the pen gap.",
             "选一只小狮子：穿过院子，抓住围栏缺口里的小狮子。", pointAtJoystick: false);
 
         // 4. The cub blocks the pen gap until it is grabbed; the exit ring waits in the back alley.
         Cub(kit, grab);
-        GameObject exitRing = kit.Ring("Ring2Alley", new Vector3(180f, Walk, -60f), 90f, 3f);
+        GameObject exitRing = kit.Ring("Ring2Alley", new Vector3(180f, Plinth, -60f), 90f, 3f);
 
         // 5. The lioness breaks out of her den, and Liana waits at the mansion door.
         GameObject escape = kit.Group("LionEscape", active: false);
@@ -84,7 +84,7 @@ public static class Level7
     // The cub fills the 1.5-wide gap in the yard's east fence; Harry's hand takes it.
     private static void Cub(LevelKit kit, GameObject grab)
     {
-        GameObject cub = kit.Pickup("Cub", new Vector3(170f, Walk + 0.6f, -60f), new Vector3(0.7f, 1.2f, 1.6f), grab);
+        GameObject cub = kit.Pickup("Cub", new Vector3(170f, Plinth + 0.6f, -60f), new Vector3(0.7f, 1.2f, 1.6f), grab);
         GameObject figure = PetShop.Lion(cub.Transform, "CubFigure", Vector3.Zero);
         figure.Transform.LocalPosition = new Vector3(0f, -0.6f, 0f);
         figure.Transform.LocalRotation = Mathx.Euler(0f, 90f, 0f);
@@ -94,7 +94,7 @@ public static class Level7
     /// <summary>The lioness at her den, chasing Harry within the block; her jaws end the level.</summary>
     private static void Lioness(LevelKit kit, Transform escape)
     {
-        GameObject lioness = PetShop.Lion(escape, "Lioness", new Vector3(134f, Walk, -50f));
+        GameObject lioness = PetShop.Lion(escape, "Lioness", new Vector3(134f, Plinth, -50f));
         lioness.Tag = "Firee";
         lioness.GetComponent<AnimationLionScript>()!.Enabled = false;
         lioness.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.85f, 0f), Size = new Vector3(0.8f, 1.2f, 2.2f) });
@@ -112,14 +112,14 @@ public static class Level7
     /// <summary>"Watch a video to skip this level" or "Keep running".</summary>
     private static GameObject LionAlert(LevelKit kit)
     {
-        UiDialog dialog = UiDialog.Create(kit.Story, "LionAlert", "The lioness!", new Vector2(860f, 420f), UiStyle.Failure);
+        UiDialog dialog = UiDialog.Create(kit.Story, "LionAlert", "The lioness!", new Vector2(1040f, 420f), UiStyle.Failure);
         UiFactory.Localise(dialog.Title, "The lioness!", "母狮来了！");
         UiFactory.Localise(dialog.AddText("LionAlertText", "She is right behind you. Run to your car!", 20f, 120f),
             "She is right behind you. Run to your car!", "她就在你身后。快跑向你的车！");
         GameObject root = dialog.Root;
         GameFailScript fail = kit.Rig.Screens.FailDialog.Root.GetComponent<GameFailScript>()!;
         PauseMenuScript pause = kit.Rig.Screens.Pause;
-        UiFactory.Localise(dialog.AddButton("LionVideo", "Watch a video to skip this level", "next", ButtonStyle.Secondary, fail.NextButtonClicked, width: 440f),
+        UiFactory.Localise(dialog.AddButton("LionVideo", "Watch a video to skip this level", "next", ButtonStyle.Secondary, fail.NextButtonClicked, width: 560f),
             "Watch a video to skip this level", "观看视频跳过本关");
         Button run = dialog.AddButton("KeepRunning", "Keep running", "check", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
         UiFactory.Localise(run, "Keep running", "继续跑");
