@@ -49,30 +49,13 @@ public static class InGameSettings
             Key.O, UiAnchor.TopRight);
         screens.AddGameButton(gear.GameObject);
 
-        Transform layer = UiFactory.Canvas(runtime, "SettingsCanvas", PanelOrder).Transform;
-        SettingsPanelParts panel = SettingsPanels.Build(layer, "GameSettings", new SettingsActions
-        {
-            Buttons = script.ButtonsOptionClicked, Steering = script.SteeringOptionClicked, Tilt = script.TiltOptionClicked,
-            Day = script.dayclick, Night = script.nightclick,
-            Rain = script.Rainclick, Snow = script.Snowclick, Sunny = script.Sunnyclick,
-            Ok = script.okbttn,
-        });
-
-        script.buttonschecked = panel.ButtonsCheck;
-        script.steeringchecked = panel.SteeringCheck;
-        script.tiltchecked = panel.TiltCheck;
-        script.setting = panel.Panel;
+        BuildPanel(runtime, script);
         script.Steering = steering;
         script.LeftButton = leftButton;
         script.RightButton = rightButton;
         script.Lights = dayLight;
         script.spotliht = night;
         script.strtbttn = null;
-        script.chkday = panel.DayCheck;
-        script.chknight = panel.NightCheck;
-        script.chkrain = panel.RainCheck;
-        script.chksnow = panel.SnowCheck;
-        script.chksunny = panel.SunnyCheck;
         script.rain = [rain];
         script.snow = [snow];
         script.sound = [rainSound];
@@ -98,5 +81,31 @@ public static class InGameSettings
         go.AddComponent<PlayOnShow>();
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>
+    /// The settings dialog of a running level on its own layer, its handlers bound to the script
+    /// and the script's check marks and panel set. The caller sets what the choices act on.
+    /// </summary>
+    public static SettingsPanelParts BuildPanel(Runtime runtime, SettingScript script)
+    {
+        Transform layer = UiFactory.Canvas(runtime, "SettingsCanvas", PanelOrder).Transform;
+        SettingsPanelParts panel = SettingsPanels.Build(layer, "GameSettings", new SettingsActions
+        {
+            Buttons = script.ButtonsOptionClicked, Steering = script.SteeringOptionClicked, Tilt = script.TiltOptionClicked,
+            Day = script.dayclick, Night = script.nightclick,
+            Rain = script.Rainclick, Snow = script.Snowclick, Sunny = script.Sunnyclick,
+            Ok = script.okbttn,
+        });
+        script.buttonschecked = panel.ButtonsCheck;
+        script.steeringchecked = panel.SteeringCheck;
+        script.tiltchecked = panel.TiltCheck;
+        script.setting = panel.Panel;
+        script.chkday = panel.DayCheck;
+        script.chknight = panel.NightCheck;
+        script.chkrain = panel.RainCheck;
+        script.chksnow = panel.SnowCheck;
+        script.chksunny = panel.SunnyCheck;
+        return panel;
     }
 }

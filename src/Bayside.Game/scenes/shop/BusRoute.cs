@@ -182,29 +182,12 @@ public sealed class BusRoute
         rainSound.AddComponent<PlayOnShow>();
 
         gear = UiFactory.IconButton(Hud, "SettingsButton", "gear", new Vector2(-136f, -24f), 96f, script.settingbttn, Key.O, UiAnchor.TopRight);
-        Transform layer = UiFactory.Canvas(Runtime, "SettingsCanvas", InGameSettings.PanelOrder).Transform;
-        SettingsPanelParts panel = SettingsPanels.Build(layer, "GameSettings", new SettingsActions
-        {
-            Buttons = script.ButtonsOptionClicked, Steering = script.SteeringOptionClicked, Tilt = script.TiltOptionClicked,
-            Day = script.dayclick, Night = script.nightclick,
-            Rain = script.Rainclick, Snow = script.Snowclick, Sunny = script.Sunnyclick,
-            Ok = script.okbttn,
-        });
-
-        script.buttonschecked = panel.ButtonsCheck;
-        script.steeringchecked = panel.SteeringCheck;
-        script.tiltchecked = panel.TiltCheck;
-        script.setting = panel.Panel;
+        InGameSettings.BuildPanel(Runtime, script);
         script.Steering = steering;
         script.LeftButton = left;
         script.RightButton = right;
         script.Lights = sun;
         script.spotliht = night;
-        script.chkday = panel.DayCheck;
-        script.chknight = panel.NightCheck;
-        script.chkrain = panel.RainCheck;
-        script.chksnow = panel.SnowCheck;
-        script.chksunny = panel.SunnyCheck;
         script.rain = [rain];
         script.snow = [snow];
         script.sound = [rainSound];
