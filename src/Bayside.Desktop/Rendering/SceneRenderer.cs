@@ -150,6 +150,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private const float MinimumPixels = 1.5f;
 
+    // Below this projected radius the coarse round meshes are drawn.
+    private const float FarMeshPixels = 24f;
+
     /// <summary>
     /// A bounding sphere beyond the cull distance (the fog's end), behind the eye, or outside the
     /// view cone whose half-angle tangent is tanHalfDiagonal.
@@ -181,7 +184,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lit.SetPattern(pattern, worldSize);
         }
         Matrix4x4 full = _meshes.BaseMatrix(shape.Shape) * model;
-        Raylib.DrawMesh(_meshes[shape.Shape], _material, Handedness.ModelMatrix(full));
+        float pixels = worldSize.Length() * 0.5f * _pixelsPerUnitAtOne / MathF.Max(0.01f, Vector3.Distance(model.Translation, _eye));
+        Mesh mesh = pixels < FarMeshPixels ? _meshes.Far(shape.Shape) : _meshes[shape.Shape];
+        Raylib.DrawMesh(mesh, _material, Handedness.ModelMatrix(full));
         DrawnShapes++;
     }
 

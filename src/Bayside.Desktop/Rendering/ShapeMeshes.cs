@@ -11,6 +11,11 @@ namespace Bayside.Desktop.Rendering;
 internal sealed unsafe class ShapeMeshes : IDisposable
 {
     private readonly Mesh[] _meshes = new Mesh[6];
+
+    // Coarser round meshes for shapes that cover only a few dozen pixels: a distant tree crown
+    // looks the same with a quarter of the triangles, and round meshes are what software
+    // rendering pays most for.
+    private readonly Mesh[] _far = new Mesh[6];
     private readonly Matrix4x4[] _base = new Matrix4x4[6];
 
     public ShapeMeshes()
@@ -21,6 +26,12 @@ internal sealed unsafe class ShapeMeshes : IDisposable
         _meshes[(int)ShapeKind.Capsule] = Capsule();
         _meshes[(int)ShapeKind.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _meshes[(int)ShapeKind.Cone] = Raylib.GenMeshCone(0.5f, 1f, 16);
+        _far[(int)ShapeKind.Box] = _meshes[(int)ShapeKind.Box];
+        _far[(int)ShapeKind.Sphere] = Raylib.GenMeshSphere(0.5f, 6, 8);
+        _far[(int)ShapeKind.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 8);
+        _far[(int)ShapeKind.Capsule] = _meshes[(int)ShapeKind.Capsule];
+        _far[(int)ShapeKind.Plane] = _meshes[(int)ShapeKind.Plane];
+        _far[(int)ShapeKind.Cone] = Raylib.GenMeshCone(0.5f, 1f, 8);
         for (int i = 0; i < _base.Length; i++) _base[i] = Matrix4x4.Identity;
         // raylib builds cylinders and cones upwards from y = 0.
         _base[(int)ShapeKind.Cylinder] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
@@ -28,6 +39,9 @@ internal sealed unsafe class ShapeMeshes : IDisposable
     }
 
     public Mesh this[ShapeKind kind] => _meshes[(int)kind];
+
+    /// <summary>The mesh for a shape seen small: coarser for the round primitives.</summary>
+    public Mesh Far(ShapeKind kind) => _far[(int)kind];
 
     /// <summary>The matrix that moves the raw raylib mesh into the unit cube.</summary>
     public ref readonly Matrix4x4 BaseMatrix(ShapeKind kind) => ref _base[(int)kind];
@@ -55,5 +69,8 @@ internal sealed unsafe class ShapeMeshes : IDisposable
     public void Dispose()
     {
         for (int i = 0; i < _meshes.Length; i++) Raylib.UnloadMesh(_meshes[i]);
+        Raylib.UnloadMesh(_far[(int)ShapeKind.Sphere]);
+        Raylib.UnloadMesh(_far[(int)ShapeKind.Cylinder]);
+        Raylib.UnloadMesh(_far[(int)ShapeKind.Cone]);
     }
 }
