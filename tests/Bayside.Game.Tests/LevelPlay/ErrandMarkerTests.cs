@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Bayside.Game.Tests.LevelPlay;
 
-public sealed class SpecialTaskTests
+public sealed class ErrandMarkerTests
 {
     private const int SlotCount = 11;
 
