@@ -241,34 +241,14 @@ public static class MenuScene
         levels.LoadingObj = loading;
         levels.AdLockDialog = lockDialog.Root;
 
-        mainSettings.buttonschecked = mainPanel.ButtonsCheck;
-        mainSettings.steeringchecked = mainPanel.SteeringCheck;
-        mainSettings.tiltchecked = mainPanel.TiltCheck;
-        mainSettings.setting = mainPanel.Panel;
+        mainPanel.BindTo(mainSettings);
         mainSettings.mainmenu = mainMenu;
-        mainSettings.chkday = mainPanel.DayCheck;
-        mainSettings.chknight = mainPanel.NightCheck;
-        mainSettings.chkrain = mainPanel.RainCheck;
-        mainSettings.chksnow = mainPanel.SnowCheck;
-        mainSettings.chksunny = mainPanel.SunnyCheck;
-        mainSettings.soundON = mainPanel.SoundOnCheck;
-        mainSettings.soundOFF = mainPanel.SoundOffCheck;
         mainSettings.sound = ambience;
 
-        levelSettings.buttonschecked = levelPanelParts.ButtonsCheck;
-        levelSettings.steeringchecked = levelPanelParts.SteeringCheck;
-        levelSettings.tiltchecked = levelPanelParts.TiltCheck;
+        levelPanelParts.BindTo(levelSettings);
         levelSettings.BusSelection = shop;
-        levelSettings.setting = levelPanelParts.Panel;
         levelSettings.LevelSelection = levelSelection;
         levelSettings.MainMenu = mainMenu;
-        levelSettings.chkday = levelPanelParts.DayCheck;
-        levelSettings.chknight = levelPanelParts.NightCheck;
-        levelSettings.chkrain = levelPanelParts.RainCheck;
-        levelSettings.chksnow = levelPanelParts.SnowCheck;
-        levelSettings.chksunny = levelPanelParts.SunnyCheck;
-        levelSettings.soundON = levelPanelParts.SoundOnCheck;
-        levelSettings.soundOFF = levelPanelParts.SoundOffCheck;
         levelSettings.sound = ambience;
         levelSettings.soundL = shopAmbience;
 

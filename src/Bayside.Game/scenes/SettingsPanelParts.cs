@@ -18,4 +18,20 @@ public sealed class SettingsPanelParts
     public GameObject? SoundOffCheck { get; init; }
     public required Button Ok { get; init; }
     public Button? Back { get; init; }
+
+    /// <summary>Points a menu settings component at this panel and its check marks.</summary>
+    public void BindTo(MenuSettingsPanel settings)
+    {
+        settings.setting = Panel;
+        settings.buttonschecked = ButtonsCheck;
+        settings.steeringchecked = SteeringCheck;
+        settings.tiltchecked = TiltCheck;
+        settings.chkday = DayCheck;
+        settings.chknight = NightCheck;
+        settings.chkrain = RainCheck;
+        settings.chksnow = SnowCheck;
+        settings.chksunny = SunnyCheck;
+        settings.soundON = SoundOnCheck;
+        settings.soundOFF = SoundOffCheck;
+    }
 }
