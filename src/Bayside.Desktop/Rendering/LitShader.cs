@@ -8,7 +8,7 @@ namespace Bayside.Desktop.Rendering;
 /// colour, linear fog towards the horizon, and two cheap surface patterns worked out per pixel
 /// (window bands on towers, dashed lane lines on roads).
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     public const int PatternNone = 0;
     public const int PatternWindows = 1;
@@ -82,6 +82,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    private readonly int _mvp, _matModel, _matNormal, _colDiffuse;
     private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogRange, _emissive, _pattern, _patternScale, _windowColor;
     private float _lastEmissive = -1f;
     private int _lastPattern = -1;
@@ -90,6 +91,10 @@ internal sealed class LitShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        _matModel = Raylib.GetShaderLocation(Shader, "matModel");
+        _matNormal = Raylib.GetShaderLocation(Shader, "matNormal");
+        _colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
@@ -117,25 +122,38 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _windowColor, windowColor, ShaderUniformDataType.Vec3);
-        SetEmissive(false);
-        SetPattern(PatternNone, Vector3.One);
+        Invalidate();
     }
 
-    /// <summary>Per object, but only sent to the driver when it changes.</summary>
+    /// <summary>
+    /// Per batch, with the shader bound: whether the shapes are unlit. Sent only when it changes.
+    /// </summary>
     public void SetEmissive(bool emissive)
     {
         float v = emissive ? 1f : 0f;
         if (v.Equals(_lastEmissive)) return;
         _lastEmissive = v;
-        Raylib.SetShaderValue(Shader, _emissive, v, ShaderUniformDataType.Float);
+        Rlgl.SetUniform(_emissive, &v, (int)ShaderUniformDataType.Float, 1);
     }
 
-    public void SetPattern(int pattern, Vector3 worldSize)
+    /// <summary>Per batch, with the shader bound: the surface pattern. Sent only when it changes.</summary>
+    public void SetPattern(int pattern)
     {
-        if (pattern != PatternNone) Raylib.SetShaderValue(Shader, _patternScale, worldSize, ShaderUniformDataType.Vec3);
         if (pattern == _lastPattern) return;
         _lastPattern = pattern;
-        Raylib.SetShaderValue(Shader, _pattern, pattern, ShaderUniformDataType.Int);
+        Rlgl.SetUniform(_pattern, &pattern, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    /// <summary>Per shape with the lane pattern: its size in the world.</summary>
+    public void SetPatternScale(Vector3 worldSize) => Rlgl.SetUniform(_patternScale, &worldSize, (int)ShaderUniformDataType.Vec3, 1);
+
+    /// <summary>Per shape, with the shader and the mesh bound: the matrices (raylib's layout) and the colour.</summary>
+    public void SetShape(in Matrix4x4 mvp, in Matrix4x4 model, in Matrix4x4 normal, Vector4 color)
+    {
+        Rlgl.SetUniformMatrix(_mvp, mvp);
+        Rlgl.SetUniformMatrix(_matModel, model);
+        Rlgl.SetUniformMatrix(_matNormal, normal);
+        Rlgl.SetUniform(_colDiffuse, &color, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     /// <summary>Forgets what was last sent (after another shader ran).</summary>

@@ -10,9 +10,12 @@ using EngineColor = Bayside.Engine.Color;
 namespace Bayside.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world through the active camera: the sky, every active object's shape renderers
-/// at their world transforms (lit by the scene's sun and ambient colour), weather effects and the
-/// 3D texts. It reads the scene; it never changes it.
+/// Draws the 3D world through the active camera: the sky, the shape renderers at their world
+/// transforms (lit by the scene's sun and ambient colour), weather effects and the 3D texts. It
+/// reads the scene; it never changes it. The static world is kept in a grid built once per scene
+/// (<see cref="SceneIndex"/>), so only the cells in view are walked; what is drawn goes through a
+/// queue sorted by mesh and state (<see cref="DrawQueue"/>). How far and how finely is read every
+/// frame from <c>RenderSettings.Quality</c>.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -25,20 +28,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly SkyPainter _sky = new();
     private readonly TextPainter _text;
-    private readonly List<ShapeRenderer> _shapes = new();
-    private readonly List<ParticleEffect> _effects = new();
-    private readonly List<TextMesh> _labels = new();
+    private readonly SceneIndex _index = new();
+    private readonly DrawQueue _queue = new();
+    private readonly List<ShapeRenderer> _dynamic;
     private Material _material;
     private Camera3D _camera;
+    private ViewCone _view;
     private Vector3 _eye;
     private Vector3 _forward;
-    private float _cullDistance;
-    private float _pixelsPerUnitAtOne;
-    private float _tanHalfDiagonal;
+    private float _smallPixels;
+    private float _detailPixels;
+    private float _coarsePixels;
+    private bool _lod;
 
     public SceneRenderer(TextPainter text, Logger log)
     {
         _text = text;
+        _dynamic = _index.Dynamic;
         _material = Raylib.LoadMaterialDefault();
         if (_lit.Valid) _material.Shader = _lit.Shader;
         else log.Warn("Render: the lighting shader did not compile; the world is drawn in flat colour.");
@@ -47,17 +53,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Where procedural poses come from; none until animated poses exist.</summary>
     public IPoseProvider Poses { get; set; } = NoPose.Instance;
 
-    /// <summary>Shapes drawn in the last frame (for the benchmark).</summary>
-    public int DrawnShapes { get; private set; }
+    /// <summary>Shapes (draw calls) drawn in the last frame.</summary>
+    public int DrawnShapes => _queue.DrawCalls;
+
+    /// <summary>Vertices sent in the last frame.</summary>
+    public int DrawnVertices => _queue.Vertices;
+
+    /// <summary>Triangles sent in the last frame.</summary>
+    public int DrawnTriangles => _queue.Triangles;
+
+    /// <summary>What the renderer keeps of the scene (for tests and the benchmark).</summary>
+    internal SceneIndex Index => _index;
 
     public void Draw(Runtime runtime, int width, int height)
     {
-        DrawnShapes = 0;
         RenderSettings settings = runtime.Render;
-        Camera? cam = Camera.Active(runtime);
+        _index.Sync(runtime, Poses is NoPose);
+        Camera? cam = _index.ActiveCamera();
         if (cam == null)
         {
             _sky.Paint(settings.Skybox, width, height, height, 60f);
+            _queue.Flush(_meshes, _lit, Matrix4x4.Identity);
             return;
         }
         Transform ct = cam.Transform;
@@ -66,9 +82,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float fov = Math.Clamp(cam.FieldOfView, 1f, 179f);
         float tanHalf = MathF.Tan(fov * Mathx.Deg2Rad * 0.5f);
         float aspect = width / (float)Math.Max(1, height);
-        _tanHalfDiagonal = tanHalf * MathF.Sqrt(1f + aspect * aspect);
-        _pixelsPerUnitAtOne = height * 0.5f / tanHalf;
-        _cullDistance = settings.Fog && settings.FogEnd > settings.FogStart ? MathF.Min(cam.FarClip, settings.FogEnd * 1.05f) : cam.FarClip;
+        ReadQuality(settings.Quality);
+        float cullDistance = settings.Fog && settings.FogEnd > settings.FogStart ? MathF.Min(cam.FarClip, settings.FogEnd * 1.05f) : cam.FarClip;
+        float drawDistance = settings.Quality.DrawDistance;
+        if (drawDistance > 0f) cullDistance = MathF.Min(cullDistance, drawDistance);
+        _view = new ViewCone(_eye, _forward, cullDistance, tanHalf * MathF.Sqrt(1f + aspect * aspect), height * 0.5f / tanHalf);
 
         float pitchDown = MathF.Asin(Math.Clamp(-_forward.Y, -1f, 1f));
         float horizonY = height * 0.5f * (1f - MathF.Tan(pitchDown) / tanHalf);
@@ -77,29 +95,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _camera = new Camera3D(Handedness.Point(_eye), Handedness.Point(_eye + _forward), Handedness.Direction(ct.Up), fov, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(Math.Max(0.01f, cam.NearClip), Math.Max(cam.NearClip + 1f, cam.FarClip));
         Raylib.BeginMode3D(_camera);
-        if (_lit.Valid) SetLighting(runtime, settings);
-        _effects.Clear();
-        _labels.Clear();
-        DrawShapes(runtime.Scenes.Objects);
+        if (_lit.Valid) SetLighting(settings);
+        QueueStatic();
+        QueueDynamic();
+        if (_lit.Valid)
+        {
+            Matrix4x4 viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
+            _queue.Flush(_meshes, _lit, viewProjection);
+        }
+        else _queue.FlushFlat(_meshes, _material);
         DrawEffects(runtime.Time.UnscaledTime);
         Raylib.EndMode3D();
-        DrawLabels(runtime, width, height);
+        DrawLabels(runtime, width, height, tanHalf);
     }
 
-    private void SetLighting(Runtime runtime, RenderSettings settings)
+    private void ReadQuality(RenderQuality q)
+    {
+        _smallPixels = Sane(q.SmallShapePixels, 1.5f, 0f, 64f);
+        _detailPixels = Sane(q.DetailPixels, 24f, 0f, 4096f);
+        _coarsePixels = Math.Min(Sane(q.CoarsePixels, 7f, 0f, 4096f), _detailPixels);
+        _lod = q.LevelOfDetail;
+    }
+
+    private static float Sane(float v, float fallback, float min, float max) => float.IsNaN(v) ? fallback : Math.Clamp(v, min, max);
+
+    private void SetLighting(RenderSettings settings)
     {
         Quaternion sunRotation = DefaultSun;
         Vector3 sunColor = Colors.Rgb(DefaultSunColor);
-        IReadOnlyList<GameObject> all = runtime.Scenes.Objects;
-        for (int i = 0; i < all.Count; i++)
+        Light? light = _index.Sun();
+        if (light != null)
         {
-            GameObject go = all[i];
-            if (!go.ActiveInHierarchy || go.IsDestroyed) continue;
-            Light? light = go.GetComponent<Light>();
-            if (light == null || !light.Enabled || light.Kind != LightKind.Directional) continue;
-            sunRotation = go.Transform.Rotation;
+            sunRotation = light.Transform.Rotation;
             sunColor = Colors.Rgb(light.Color) * light.Intensity;
-            break;
         }
         Vector3 sunDir = Handedness.Direction(Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, sunRotation)));
         (EngineColor _, EngineColor horizon) = SkyPalette.Of(settings.Skybox);
@@ -108,50 +136,62 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.SetFrame(sunDir, sunColor, Colors.Rgb(settings.AmbientLight), Handedness.Point(_eye), Colors.Rgb(horizon), fog, windows);
     }
 
-    private void DrawShapes(IReadOnlyList<GameObject> objects)
+    private void QueueStatic()
     {
-        for (int i = 0; i < objects.Count; i++)
+        StaticShape[] shapes = _index.Static;
+        StaticCell[] cells = _index.Cells;
+        for (int c = 0; c < cells.Length; c++)
         {
-            GameObject go = objects[i];
-            if (!go.ActiveInHierarchy || go.IsDestroyed) continue;
-            _shapes.Clear();
-            go.GetComponents(_shapes);
-            go.GetComponents(_effects);
-            go.GetComponents(_labels);
-            if (_shapes.Count == 0) continue;
-            Transform t = go.Transform;
-            Vector3 scale = t.LossyScale;
-            Matrix4x4 world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
-            bool posed = Poses.TryGetPose(go, out Vector3 poseOffset, out Quaternion poseRotation);
-            Matrix4x4 pose = posed ? Matrix4x4.CreateFromQuaternion(poseRotation) * Matrix4x4.CreateTranslation(poseOffset) : Matrix4x4.Identity;
-            for (int s = 0; s < _shapes.Count; s++)
+            ref StaticCell cell = ref cells[c];
+            if (_view.OutOfView(cell.Center, cell.Radius)) continue;
+            int end = cell.Start + cell.Count;
+            for (int i = cell.Start; i < end; i++)
             {
-                ShapeRenderer shape = _shapes[s];
-                if (!shape.Enabled || shape.Color.A <= 0f) continue;
-                Matrix4x4 local = Matrix4x4.CreateScale(shape.Size) * Matrix4x4.CreateTranslation(shape.Center);
-                if (posed) local *= pose;
-                Matrix4x4 model = local * world;
-                Vector3 worldSize = Vector3.Abs(shape.Size * scale);
-                if (Culled(model.Translation, worldSize.Length() * 0.5f)) continue;
-                DrawShape(shape, model, worldSize);
+                ref StaticShape s = ref shapes[i];
+                if (s.Dropped || s.Invisible || !s.Transform.GameObject.ActiveInHierarchy) continue;
+                int mesh = Mesh(s.Kind, s.Center, s.Radius);
+                if (mesh < 0) continue;
+                _queue.Add(DrawQueue.Key(mesh, s.Pattern, s.Emissive), s.Blended) = s.Item;
             }
         }
-        _shapes.Clear();
     }
 
-    // Also skips what would cover less than about a pixel and a half: distant kerb lines, window
-    // frames and lamp heads cost a draw call each and show nothing.
-    private bool Culled(Vector3 center, float radius)
+    private void QueueDynamic()
     {
-        if (OutOfView(_eye, _forward, _cullDistance, _tanHalfDiagonal, center, radius)) return true;
-        float distance = Vector3.Distance(center, _eye);
-        return radius * _pixelsPerUnitAtOne < MinimumPixels * distance;
+        bool posing = Poses is not NoPose;
+        for (int i = 0; i < _dynamic.Count; i++)
+        {
+            ShapeRenderer shape = _dynamic[i];
+            GameObject go = shape.GameObject;
+            if (!go.ActiveInHierarchy || !shape.Enabled || shape.Color.A <= 0f) continue;
+            Transform t = go.Transform;
+            bool posed = false;
+            Matrix4x4 pose = Matrix4x4.Identity;
+            if (posing && Poses.TryGetPose(go, out Vector3 poseOffset, out Quaternion poseRotation))
+            {
+                posed = true;
+                pose = Matrix4x4.CreateFromQuaternion(poseRotation) * Matrix4x4.CreateTranslation(poseOffset);
+            }
+            ShapeFrame.Of(shape, t.Position, t.Rotation, t.LossyScale, pose, posed, out DrawItem item, out Vector3 center, out float radius);
+            int mesh = Mesh(shape.Shape, center, radius);
+            if (mesh < 0) continue;
+            _queue.Add(DrawQueue.Key(mesh, ShapeFrame.PatternOf(shape), shape.Emissive), item.Color.W < ShapeFrame.OpaqueAlpha) = item;
+        }
     }
 
-    private const float MinimumPixels = 1.5f;
-
-    // Below this projected radius the coarse round meshes are drawn.
-    private const float FarMeshPixels = 24f;
+    /// <summary>
+    /// The mesh to draw a shape with, or -1 when it is out of view or would cover fewer pixels than
+    /// the small-shape limit (distant kerb lines, window frames and lamp heads cost a draw each and
+    /// show nothing). Round shapes seen small get the coarser meshes.
+    /// </summary>
+    private int Mesh(ShapeKind kind, Vector3 center, float radius)
+    {
+        if (_view.OutOfView(center, radius)) return -1;
+        float pixels = _view.Pixels(center, radius);
+        if (pixels < _smallPixels) return -1;
+        int lod = !_lod || pixels >= _detailPixels ? 0 : pixels >= _coarsePixels ? 1 : 2;
+        return ShapeMeshes.Id(kind, lod);
+    }
 
     /// <summary>
     /// A bounding sphere beyond the cull distance (the fog's end), behind the eye, or outside the
@@ -169,54 +209,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return lateral - radius * 1.5f > MathF.Max(0f, along) * tanHalfDiagonal + radius;
     }
 
-    private void DrawShape(ShapeRenderer shape, in Matrix4x4 model, Vector3 worldSize)
-    {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(shape.Color);
-        if (_lit.Valid)
-        {
-            _lit.SetEmissive(shape.Emissive);
-            int pattern = shape.Pattern switch
-            {
-                "windows" when shape.Shape == ShapeKind.Box => LitShader.PatternWindows,
-                "lane" => LitShader.PatternLane,
-                _ => LitShader.PatternNone,
-            };
-            _lit.SetPattern(pattern, worldSize);
-        }
-        Matrix4x4 full = _meshes.BaseMatrix(shape.Shape) * model;
-        float pixels = worldSize.Length() * 0.5f * _pixelsPerUnitAtOne / MathF.Max(0.01f, Vector3.Distance(model.Translation, _eye));
-        Mesh mesh = pixels < FarMeshPixels ? _meshes.Far(shape.Shape) : _meshes[shape.Shape];
-        Raylib.DrawMesh(mesh, _material, Handedness.ModelMatrix(full));
-        DrawnShapes++;
-    }
-
     private void DrawEffects(float time)
     {
-        for (int i = 0; i < _effects.Count; i++)
+        IReadOnlyList<ParticleEffect> effects = _index.Effects;
+        for (int i = 0; i < effects.Count; i++)
         {
-            ParticleEffect fx = _effects[i];
-            if (fx.Playing) ParticlePainter.Paint(fx.Kind, fx.Transform.Position, fx.Extent, time);
+            ParticleEffect fx = effects[i];
+            if (fx.Playing && fx.GameObject.ActiveInHierarchy) ParticlePainter.Paint(fx.Kind, fx.Transform.Position, fx.Extent, time);
         }
-        _effects.Clear();
     }
 
-    private void DrawLabels(Runtime runtime, int width, int height)
+    private void DrawLabels(Runtime runtime, int width, int height, float tanHalf)
     {
-        float tanHalf = MathF.Tan(_camera.FovY * Mathx.Deg2Rad * 0.5f);
-        for (int i = 0; i < _labels.Count; i++)
+        IReadOnlyList<TextMesh> labels = _index.Labels;
+        for (int i = 0; i < labels.Count; i++)
         {
-            TextMesh label = _labels[i];
-            if (label.Text.Length == 0) continue;
+            TextMesh label = labels[i];
+            if (label.Text.Length == 0 || !label.GameObject.ActiveInHierarchy) continue;
             Vector3 p = label.Transform.Position;
             float along = Vector3.Dot(p - _eye, _forward);
-            if (along <= 0.3f || along > _cullDistance) continue;
-            if (Hidden(runtime, p)) continue;
+            if (along <= 0.3f || along > _view.CullDistance) continue;
+            (float px, float alpha) = LabelSizing.Compute(label.CharacterSize * label.Transform.LossyScale.Y, along, tanHalf, height);
+            if (alpha <= 0f || Hidden(runtime, p)) continue;
             Vector2 screen = Raylib.GetWorldToScreenEx(Handedness.Point(p), _camera, width, height);
-            float px = label.CharacterSize * label.Transform.LossyScale.Y / (2f * along * tanHalf) * height;
-            if (px < 4f) continue;
-            _text.DrawCentered(label, label.Text, screen, MathF.Min(px, height * 0.25f), Colors.ToRaylib(label.Color));
+            _text.DrawCentered(label, label.Text, screen, px, Colors.ToRaylib(label.Color, alpha));
         }
-        _labels.Clear();
     }
 
     // Labels are drawn over the 3D view, so a wall between the eye and the label has to hide it

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Bayside.Desktop.Rendering;
+
+/// <summary>One shape to draw: its model and normal matrices (raylib's layout), colour and pattern scale.</summary>
+internal struct DrawItem
+{
+    public Matrix4x4 Model;
+    public Matrix4x4 Normal;
+    public Vector4 Color;
+    public Vector3 PatternScale;
+}
+
+/// <summary>
+/// The shapes of one frame, sorted into batches by mesh, pattern and lighting, then issued straight
+/// through rlgl: the shader and the pattern are set once per batch and the mesh bound once, so a
+/// shape costs four uniforms and one indexed draw. Shapes that are see-through are drawn last, in
+/// the order they came. Arrays grow while warming up and are reused, so a frame allocates nothing.
+/// </summary>
+internal sealed unsafe class DrawQueue
+{
+    private const int States = 6; // 3 patterns x lit or emissive
+    private const int Batches = ShapeMeshes.Count * States;
+
+    private readonly DrawItem[][] _items = new DrawItem[Batches][];
+    private readonly int[] _counts = new int[Batches];
+    private DrawItem[] _blended = new DrawItem[64];
+    private int[] _blendedKeys = new int[64];
+    private int _blendedCount;
+
+    public DrawQueue()
+    {
+        for (int i = 0; i < Batches; i++) _items[i] = new DrawItem[16];
+    }
+
+    /// <summary>Draw calls issued by the last flush.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Vertices sent by the last flush.</summary>
+    public int Vertices { get; private set; }
+
+    /// <summary>Triangles sent by the last flush.</summary>
+    public int Triangles { get; private set; }
+
+    public static int Key(int mesh, int pattern, bool emissive) => mesh * States + pattern * 2 + (emissive ? 1 : 0);
+
+    /// <summary>A slot for one shape; fill it in place.</summary>
+    public ref DrawItem Add(int key, bool blended)
+    {
+        if (blended)
+        {
+            if (_blendedCount == _blended.Length)
+            {
+                Array.Resize(ref _blended, _blended.Length * 2);
+                Array.Resize(ref _blendedKeys, _blendedKeys.Length * 2);
+            }
+            _blendedKeys[_blendedCount] = key;
+            return ref _blended[_blendedCount++];
+        }
+        DrawItem[] items = _items[key];
+        if (_counts[key] == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+            _items[key] = items;
+        }
+        return ref items[_counts[key]++];
+    }
+
+    /// <summary>Draws everything queued with the lighting shader, then empties the queue.</summary>
+    public void Flush(ShapeMeshes meshes, LitShader lit, in Matrix4x4 viewProjection)
+    {
+        DrawCalls = 0;
+        Vertices = 0;
+        Triangles = 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(lit.Shader.Id);
+        for (int key = 0; key < Batches; key++)
+        {
+            int count = _counts[key];
+            if (count == 0) continue;
+            Mesh mesh = meshes[key / States];
+            SetState(lit, key);
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            DrawItem[] items = _items[key];
+            for (int i = 0; i < count; i++) Draw(lit, mesh, key, in items[i], viewProjection);
+            _counts[key] = 0;
+        }
+        for (int i = 0; i < _blendedCount; i++)
+        {
+            int key = _blendedKeys[i];
+            Mesh mesh = meshes[key / States];
+            SetState(lit, key);
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            Draw(lit, mesh, key, in _blended[i], viewProjection);
+        }
+        _blendedCount = 0;
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Draws everything queued in flat colour through raylib's own DrawMesh (no lighting shader).</summary>
+    public void FlushFlat(ShapeMeshes meshes, Material material)
+    {
+        DrawCalls = 0;
+        Vertices = 0;
+        Triangles = 0;
+        for (int key = 0; key < Batches; key++)
+        {
+            DrawItem[] items = _items[key];
+            for (int i = 0; i < _counts[key]; i++) DrawFlat(meshes[key / States], material, in items[i]);
+            _counts[key] = 0;
+        }
+        for (int i = 0; i < _blendedCount; i++) DrawFlat(meshes[_blendedKeys[i] / States], material, in _blended[i]);
+        _blendedCount = 0;
+    }
+
+    private void DrawFlat(Mesh mesh, Material material, in DrawItem item)
+    {
+        Vector4 c = item.Color * 255f;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color((byte)c.X, (byte)c.Y, (byte)c.Z, (byte)c.W);
+        Raylib.DrawMesh(mesh, material, item.Model);
+        Count(mesh);
+    }
+
+    private static void SetState(LitShader lit, int key)
+    {
+        int state = key % States;
+        lit.SetPattern(state / 2);
+        lit.SetEmissive((state & 1) == 1);
+    }
+
+    private void Draw(LitShader lit, Mesh mesh, int key, in DrawItem item, in Matrix4x4 viewProjection)
+    {
+        lit.SetShape(viewProjection * item.Model, item.Model, item.Normal, item.Color);
+        if ((key % States) / 2 == LitShader.PatternLane) lit.SetPatternScale(item.PatternScale);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        Count(mesh);
+    }
+
+    private void Count(Mesh mesh)
+    {
+        DrawCalls++;
+        Vertices += mesh.VertexCount;
+        Triangles += mesh.TriangleCount;
+    }
+}
