@@ -67,7 +67,7 @@ public static class CityBench
                 game.Add(GameRound(host, renderer, eye, drive, w, h, frames, warmup));
                 bareMesh.Add(bare.Round(drive, w, h, frames, warmup, direct: false));
                 bareRlgl.Add(bare.Round(drive, w, h, frames, warmup, direct: true));
-                Console.Error.WriteLine(string.Create(Inv, $"  {w}x{h} round {round + 1}: game {game[^1].Fps:0.0} fps, bare {bareMesh[^1].Fps:0.0} / {bareRlgl[^1].Fps:0.0} fps"));
+                Console.Error.WriteLine(string.Create(Inv, $"  {w}x{h} round {round + 1}: game {game[^1].Fps:0.0} fps, bare {bareMesh[^1].Fps:0.0} / {bareRlgl[^1].Fps:0.0} fps; game {game[^1].Split()}"));
             }
             bare.Dispose();
             renderer.Dispose();
@@ -119,11 +119,24 @@ public static class CityBench
             (Vector3 at, Vector3 target) = drive.At(Math.Max(0, f) / (float)frames);
             eye.Transform.Position = at;
             eye.Transform.Rotation = Mathx.LookRotation(target - at, Vector3.UnitY);
+            long t0 = Stopwatch.GetTimestamp();
             host.Step();
+            long t1 = Stopwatch.GetTimestamp();
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             renderer.Draw(host.Runtime, w, h);
+            long b1 = GC.GetAllocatedBytesForCurrentThread();
+            long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            long t3 = Stopwatch.GetTimestamp();
+            if (f >= 0)
+            {
+                sample.StepTicks += t1 - t0;
+                sample.DrawTicks += t2 - t1;
+                sample.FinishTicks += t3 - t2;
+                sample.RendererBytes += b1 - b0;
+            }
             if (f >= 0) sample.Frame(renderer.DrawnShapes, renderer.DrawnVertices, renderer.DrawnTriangles);
         }
         sample.Bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames;
@@ -155,6 +168,14 @@ public static class CityBench
         public long Vertices { get; private set; }
         public long Triangles { get; private set; }
         public double Bytes { get; set; }
+        public long StepTicks { get; set; }
+        public long DrawTicks { get; set; }
+        public long FinishTicks { get; set; }
+        public long RendererBytes { get; set; }
+
+        public string Split() => string.Create(Inv, $"engine {Ms(StepTicks):0.00} ms, issue {Ms(DrawTicks):0.00} ms, finish {Ms(FinishTicks):0.00} ms, renderer bytes/frame {RendererBytes / (double)Math.Max(1, _count):0.0}");
+
+        private double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / Math.Max(1, _count);
 
         public void Start()
         {

@@ -189,37 +189,55 @@ internal sealed class SceneIndex
         };
     }
 
-    /// <summary>Sorts the static shapes into cells (and each cell by batch) and works out the cells' bounds.</summary>
+    /// <summary>
+    /// Sorts the static shapes into cells, each cell by batch and, within a batch, from the highest
+    /// top down (a lawn before the plinth it lies on, so the plinth's hidden pixels fail the depth
+    /// test instead of being shaded twice), and works out the cells' bounds.
+    /// </summary>
     private void Grid(List<StaticShape> statics)
     {
         int n = statics.Count;
-        var keys = new long[n];
-        _static = statics.ToArray();
+        var cellOf = new long[n];
+        var order = new int[n];
         for (int i = 0; i < n; i++)
         {
-            ref StaticShape s = ref _static[i];
-            long cell;
-            if (s.Radius > LargeRadius) cell = (1L << 40) + i; // a cell of its own
+            StaticShape s = statics[i];
+            order[i] = i;
+            if (s.Radius > LargeRadius) cellOf[i] = (1L << 40) + i; // a cell of its own
             else
             {
                 long cx = (long)MathF.Floor(s.Center.X / CellSize) + (1 << 15);
                 long cz = (long)MathF.Floor(s.Center.Z / CellSize) + (1 << 15);
-                cell = (cx << 16) | cz;
+                cellOf[i] = (cx << 16) | cz;
             }
-            int batch = DrawQueue.Key(ShapeMeshes.Id(s.Kind, 0), s.Pattern, s.Emissive);
-            keys[i] = (cell << 10) | (long)batch;
         }
-        Array.Sort(keys, _static);
+        Array.Sort(order, (a, b) =>
+        {
+            int c = cellOf[a].CompareTo(cellOf[b]);
+            if (c != 0) return c;
+            c = Batch(statics[a]).CompareTo(Batch(statics[b]));
+            if (c != 0) return c;
+            c = Top(statics[b]).CompareTo(Top(statics[a]));
+            return c != 0 ? c : a.CompareTo(b);
+        });
+        _static = new StaticShape[n];
+        for (int i = 0; i < n; i++) _static[i] = statics[order[i]];
         var cells = new List<StaticCell>();
         int start = 0;
         for (int i = 1; i <= n; i++)
         {
-            if (i < n && keys[i] >> 10 == keys[start] >> 10) continue;
+            if (i < n && cellOf[order[i]] == cellOf[order[start]]) continue;
             cells.Add(Bounds(start, i - start));
             start = i;
         }
         _cells = cells.ToArray();
     }
+
+    private static int Batch(in StaticShape s) => DrawQueue.Key(ShapeMeshes.Id(s.Kind, 0), s.Pattern, s.Emissive);
+
+    // The model matrix is in raylib's layout: the row of y holds the world height of each local axis.
+    private static float Top(in StaticShape s) =>
+        s.Item.Model.M24 + 0.5f * (MathF.Abs(s.Item.Model.M21) + MathF.Abs(s.Item.Model.M22) + MathF.Abs(s.Item.Model.M23));
 
     private StaticCell Bounds(int start, int count)
     {

@@ -34,6 +34,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Material _material;
     private Camera3D _camera;
     private ViewCone _view;
+    private int[] _visibleCells = [];
+    private float[] _cellDistances = [];
     private Vector3 _eye;
     private Vector3 _forward;
     private float _smallPixels;
@@ -136,14 +138,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.SetFrame(sunDir, sunColor, Colors.Rgb(settings.AmbientLight), Handedness.Point(_eye), Colors.Rgb(horizon), fog, windows);
     }
 
+    // The cells in view are drawn nearest first, so what stands in front fills the depth buffer
+    // before what it hides: under software rendering a hidden pixel that fails the depth test costs
+    // a fraction of one that is shaded.
     private void QueueStatic()
     {
         StaticShape[] shapes = _index.Static;
         StaticCell[] cells = _index.Cells;
+        if (_visibleCells.Length < cells.Length)
+        {
+            _visibleCells = new int[cells.Length];
+            _cellDistances = new float[cells.Length];
+        }
+        int visible = 0;
         for (int c = 0; c < cells.Length; c++)
         {
             ref StaticCell cell = ref cells[c];
             if (_view.OutOfView(cell.Center, cell.Radius)) continue;
+            _visibleCells[visible] = c;
+            _cellDistances[visible++] = Vector3.DistanceSquared(cell.Center, _eye);
+        }
+        Array.Sort(_cellDistances, _visibleCells, 0, visible);
+        for (int v = 0; v < visible; v++)
+        {
+            ref StaticCell cell = ref cells[_visibleCells[v]];
             int end = cell.Start + cell.Count;
             for (int i = cell.Start; i < end; i++)
             {
