@@ -40,6 +40,9 @@ internal sealed class InputMapper
     private float _lastStickY;
     private bool _leftTriggerSeenAtRest;
 
+    /// <summary>F3 was pressed in the last mapped frame: the frame-time readout toggles (the game never sees it).</summary>
+    public bool PerfToggled => _pressed[(int)KeyboardKey.F3];
+
     /// <summary>Maps one frame of device state; true when the player asked to toggle fullscreen.</summary>
     public bool Apply(IRawInput raw, InputState input)
     {
