@@ -28,6 +28,9 @@ internal sealed unsafe class DrawQueue
     private DrawItem[] _blended = new DrawItem[64];
     private int[] _blendedKeys = new int[64];
     private int _blendedCount;
+    private Mesh[] _merged = new Mesh[64];
+    private int[] _mergedKeys = new int[64];
+    private int _mergedCount;
 
     public DrawQueue()
     {
@@ -67,14 +70,40 @@ internal sealed unsafe class DrawQueue
         return ref items[_counts[key]++];
     }
 
-    /// <summary>Draws everything queued with the lighting shader, then empties the queue.</summary>
-    public void Flush(ShapeMeshes meshes, LitShader lit, in Matrix4x4 viewProjection)
+    /// <summary>A merged mesh, already in world space, with its colours per vertex.</summary>
+    public void AddMerged(Mesh mesh, int pattern, bool emissive)
+    {
+        if (_mergedCount == _merged.Length)
+        {
+            Array.Resize(ref _merged, _merged.Length * 2);
+            Array.Resize(ref _mergedKeys, _mergedKeys.Length * 2);
+        }
+        _mergedKeys[_mergedCount] = Key(0, pattern, emissive);
+        _merged[_mergedCount++] = mesh;
+    }
+
+    /// <summary>
+    /// Draws everything queued with the lighting shader, then empties the queue: the merged meshes
+    /// first (whole blocks, the best occluders, nearest first), then the batches, then what blends.
+    /// </summary>
+    public void Flush(ShapeMeshes meshes, LitShader lit, in Matrix4x4 projection, in Matrix4x4 view)
     {
         DrawCalls = 0;
         Vertices = 0;
         Triangles = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(lit.Shader.Id);
+        for (int i = 0; i < _mergedCount; i++)
+        {
+            Mesh mesh = _merged[i];
+            SetState(lit, _mergedKeys[i]);
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            lit.SetShape(projection * view, Matrix4x4.Identity, Matrix4x4.Identity, Vector4.One);
+            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+            Count(mesh);
+        }
+        _mergedCount = 0;
+        lit.SetPlainVertexColor();
         for (int key = 0; key < Batches; key++)
         {
             int count = _counts[key];
@@ -83,7 +112,7 @@ internal sealed unsafe class DrawQueue
             SetState(lit, key);
             Rlgl.EnableVertexArray(mesh.VaoId);
             DrawItem[] items = _items[key];
-            for (int i = 0; i < count; i++) Draw(lit, mesh, key, in items[i], viewProjection);
+            for (int i = 0; i < count; i++) Draw(lit, mesh, key, in items[i], projection, view);
             _counts[key] = 0;
         }
         for (int i = 0; i < _blendedCount; i++)
@@ -92,7 +121,7 @@ internal sealed unsafe class DrawQueue
             Mesh mesh = meshes[key / States];
             SetState(lit, key);
             Rlgl.EnableVertexArray(mesh.VaoId);
-            Draw(lit, mesh, key, in _blended[i], viewProjection);
+            Draw(lit, mesh, key, in _blended[i], projection, view);
         }
         _blendedCount = 0;
         Rlgl.DisableVertexArray();
@@ -102,6 +131,7 @@ internal sealed unsafe class DrawQueue
     /// <summary>Draws everything queued in flat colour through raylib's own DrawMesh (no lighting shader).</summary>
     public void FlushFlat(ShapeMeshes meshes, Material material)
     {
+        _mergedCount = 0;
         DrawCalls = 0;
         Vertices = 0;
         Triangles = 0;
@@ -130,9 +160,11 @@ internal sealed unsafe class DrawQueue
         lit.SetEmissive((state & 1) == 1);
     }
 
-    private void Draw(LitShader lit, Mesh mesh, int key, in DrawItem item, in Matrix4x4 viewProjection)
+    // The model-view matrix first, then the projection: the order raylib multiplies in, so flush
+    // faces of different shapes round their depths alike and the scene's draw order decides.
+    private void Draw(LitShader lit, Mesh mesh, int key, in DrawItem item, in Matrix4x4 projection, in Matrix4x4 view)
     {
-        lit.SetShape(viewProjection * item.Model, item.Model, item.Normal, item.Color);
+        lit.SetShape(projection * (view * item.Model), item.Model, item.Normal, item.Color);
         if ((key % States) / 2 == LitShader.PatternLane) lit.SetPatternScale(item.PatternScale);
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
         Count(mesh);

@@ -18,14 +18,17 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec3 fragLocal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragLocal = vertexPosition;
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -38,6 +41,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec3 fragLocal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
@@ -52,7 +56,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 base = colDiffuse.rgb;
+            vec3 base = colDiffuse.rgb * fragColor.rgb;
             vec3 n = normalize(fragNormal);
             if (pattern == 1 && abs(n.y) < 0.5)
             {
@@ -78,11 +82,11 @@ internal sealed unsafe class LitShader : IDisposable
                 float f = clamp((length(fragWorld - viewPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
                 lit = mix(lit, fogColor, f);
             }
-            finalColor = vec4(lit, colDiffuse.a);
+            finalColor = vec4(lit, colDiffuse.a * fragColor.a);
         }
         """;
 
-    private readonly int _mvp, _matModel, _matNormal, _colDiffuse;
+    private readonly int _mvp, _matModel, _matNormal, _colDiffuse, _vertexColor;
     private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogRange, _emissive, _pattern, _patternScale, _windowColor;
     private float _lastEmissive = -1f;
     private int _lastPattern = -1;
@@ -95,6 +99,7 @@ internal sealed unsafe class LitShader : IDisposable
         _matModel = Raylib.GetShaderLocation(Shader, "matModel");
         _matNormal = Raylib.GetShaderLocation(Shader, "matNormal");
         _colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
+        _vertexColor = Raylib.GetShaderLocationAttrib(Shader, "vertexColor");
         _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
@@ -142,6 +147,17 @@ internal sealed unsafe class LitShader : IDisposable
         if (pattern == _lastPattern) return;
         _lastPattern = pattern;
         Rlgl.SetUniform(_pattern, &pattern, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    /// <summary>
+    /// Meshes without colours of their own (the primitives) take white for the per-vertex colour,
+    /// so the shape's colour alone counts; merged meshes carry theirs.
+    /// </summary>
+    public void SetPlainVertexColor()
+    {
+        if (_vertexColor < 0) return;
+        Vector4 white = Vector4.One;
+        Rlgl.SetVertexAttributeDefault(_vertexColor, &white, (int)ShaderAttributeDataType.Vec4, 4);
     }
 
     /// <summary>Per shape with the lane pattern: its size in the world.</summary>

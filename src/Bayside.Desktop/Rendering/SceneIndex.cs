@@ -139,6 +139,7 @@ internal sealed class SceneIndex
         _dynamic.Clear();
         var statics = new List<StaticShape>();
         for (int i = 0; i < objects.Count; i++) Take(objects[i], _keepStatic, statics);
+        for (int i = 0; i < statics.Count; i++) statics[i] = statics[i] with { Order = i };
         _newestSeen = objects.Count > 0 ? objects[^1].CreationOrder : int.MinValue;
         Grid(statics);
     }
@@ -186,14 +187,11 @@ internal sealed class SceneIndex
             Emissive = shape.Emissive,
             Blended = shape.Color.A < ShapeFrame.OpaqueAlpha,
             Invisible = !shape.Enabled || shape.Color.A <= 0f,
+            Flat = ShapeFrame.IsFlat(item.PatternScale),
         };
     }
 
-    /// <summary>
-    /// Sorts the static shapes into cells, each cell by batch and, within a batch, from the highest
-    /// top down (a lawn before the plinth it lies on, so the plinth's hidden pixels fail the depth
-    /// test instead of being shaded twice), and works out the cells' bounds.
-    /// </summary>
+    /// <summary>Sorts the static shapes into cells, each cell by batch in scene order, and works out the cells' bounds.</summary>
     private void Grid(List<StaticShape> statics)
     {
         int n = statics.Count;
@@ -216,8 +214,6 @@ internal sealed class SceneIndex
             int c = cellOf[a].CompareTo(cellOf[b]);
             if (c != 0) return c;
             c = Batch(statics[a]).CompareTo(Batch(statics[b]));
-            if (c != 0) return c;
-            c = Top(statics[b]).CompareTo(Top(statics[a]));
             return c != 0 ? c : a.CompareTo(b);
         });
         _static = new StaticShape[n];
@@ -234,10 +230,6 @@ internal sealed class SceneIndex
     }
 
     private static int Batch(in StaticShape s) => DrawQueue.Key(ShapeMeshes.Id(s.Kind, 0), s.Pattern, s.Emissive);
-
-    // The model matrix is in raylib's layout: the row of y holds the world height of each local axis.
-    private static float Top(in StaticShape s) =>
-        s.Item.Model.M24 + 0.5f * (MathF.Abs(s.Item.Model.M21) + MathF.Abs(s.Item.Model.M22) + MathF.Abs(s.Item.Model.M23));
 
     private StaticCell Bounds(int start, int count)
     {

@@ -30,11 +30,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextPainter _text;
     private readonly SceneIndex _index = new();
     private readonly DrawQueue _queue = new();
+    private readonly CellMeshes _merged = new();
     private readonly List<ShapeRenderer> _dynamic;
     private Material _material;
     private Camera3D _camera;
     private ViewCone _view;
     private int[] _visibleCells = [];
+    private int[] _flatOrder = new int[256];
+    private int[] _flatShapes = new int[256]; // static index * mesh count + mesh
+    private int _flatCount;
     private float[] _cellDistances = [];
     private Vector3 _eye;
     private Vector3 _forward;
@@ -42,6 +46,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float _detailPixels;
     private float _coarsePixels;
     private bool _lod;
+    private bool _mergeCells;
 
     public SceneRenderer(TextPainter text, Logger log)
     {
@@ -71,11 +76,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         RenderSettings settings = runtime.Render;
         _index.Sync(runtime, Poses is NoPose);
+        _merged.Sync(_index, _meshes);
         Camera? cam = _index.ActiveCamera();
         if (cam == null)
         {
             _sky.Paint(settings.Skybox, width, height, height, 60f);
-            _queue.Flush(_meshes, _lit, Matrix4x4.Identity);
+            _queue.Flush(_meshes, _lit, Matrix4x4.Identity, Matrix4x4.Identity);
             return;
         }
         Transform ct = cam.Transform;
@@ -102,8 +108,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         QueueDynamic();
         if (_lit.Valid)
         {
-            Matrix4x4 viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
-            _queue.Flush(_meshes, _lit, viewProjection);
+            _queue.Flush(_meshes, _lit, Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
         }
         else _queue.FlushFlat(_meshes, _material);
         DrawEffects(runtime.Time.UnscaledTime);
@@ -117,6 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _detailPixels = Sane(q.DetailPixels, 24f, 0f, 4096f);
         _coarsePixels = Math.Min(Sane(q.CoarsePixels, 7f, 0f, 4096f), _detailPixels);
         _lod = q.LevelOfDetail;
+        _mergeCells = _lod && q.MergeCells && _lit.Valid;
     }
 
     private static float Sane(float v, float fallback, float min, float max) => float.IsNaN(v) ? fallback : Math.Clamp(v, min, max);
@@ -159,19 +165,69 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _cellDistances[visible++] = Vector3.DistanceSquared(cell.Center, _eye);
         }
         Array.Sort(_cellDistances, _visibleCells, 0, visible);
+        bool[] inMerged = _merged.Merged;
         for (int v = 0; v < visible; v++)
         {
-            ref StaticCell cell = ref cells[_visibleCells[v]];
+            int c = _visibleCells[v];
+            ref StaticCell cell = ref cells[c];
+            bool merged = DrawsMerged(c, cell, shapes);
             int end = cell.Start + cell.Count;
             for (int i = cell.Start; i < end; i++)
             {
                 ref StaticShape s = ref shapes[i];
-                if (s.Dropped || s.Invisible || !s.Transform.GameObject.ActiveInHierarchy) continue;
+                if (s.Dropped || s.Invisible || (merged && inMerged[i]) || !s.Transform.GameObject.ActiveInHierarchy) continue;
                 int mesh = Mesh(s.Kind, s.Center, s.Radius);
                 if (mesh < 0) continue;
+                if (s.Flat)
+                {
+                    if (_flatCount == _flatOrder.Length)
+                    {
+                        Array.Resize(ref _flatOrder, _flatOrder.Length * 2);
+                        Array.Resize(ref _flatShapes, _flatShapes.Length * 2);
+                    }
+                    _flatOrder[_flatCount] = s.Order;
+                    _flatShapes[_flatCount++] = i * ShapeMeshes.Count + mesh;
+                    continue;
+                }
                 _queue.Add(DrawQueue.Key(mesh, s.Pattern, s.Emissive), s.Blended) = s.Item;
             }
         }
+        QueueFlat(shapes);
+    }
+
+    // Slabs go after the solid shapes (whatever a tower hides of the ground then fails the depth
+    // test) and in the scene's order, so of two flush slabs the same one shows as always.
+    private void QueueFlat(StaticShape[] shapes)
+    {
+        Array.Sort(_flatOrder, _flatShapes, 0, _flatCount);
+        for (int k = 0; k < _flatCount; k++)
+        {
+            ref StaticShape s = ref shapes[_flatShapes[k] / ShapeMeshes.Count];
+            _queue.Add(DrawQueue.Key(_flatShapes[k] % ShapeMeshes.Count, s.Pattern, s.Emissive), s.Blended) = s.Item;
+        }
+        _flatCount = 0;
+    }
+
+    // A cell is drawn merged when its round shapes would all be drawn coarse from here anyway (so
+    // it looks the same) and every merged member is still active and in place; otherwise shape by shape.
+    private bool DrawsMerged(int c, in StaticCell cell, StaticShape[] shapes)
+    {
+        if (!_mergeCells || _merged.GroupCount[c] == 0) return false;
+        float near = MathF.Max(0.01f, Vector3.Distance(cell.Center, _eye) - cell.Radius);
+        if (_merged.RoundRadius[c] * _view.PixelsPerUnitAtOne > _detailPixels * near) return false;
+        int first = _merged.FirstGroup[c], last = first + _merged.GroupCount[c];
+        MergedGroup[] groups = _merged.Groups;
+        int[] members = _merged.Members;
+        for (int g = first; g < last; g++)
+        {
+            for (int k = groups[g].First; k < groups[g].First + groups[g].Count; k++)
+            {
+                ref StaticShape s = ref shapes[members[k]];
+                if (s.Dropped || !s.Transform.GameObject.ActiveInHierarchy) return false;
+            }
+        }
+        for (int g = first; g < last; g++) _queue.AddMerged(groups[g].Mesh, groups[g].Pattern, groups[g].Emissive);
+        return true;
     }
 
     private void QueueDynamic()
@@ -271,6 +327,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
         _lit.Dispose();
+        _merged.Dispose();
         _meshes.Dispose();
     }
 }

@@ -28,6 +28,16 @@ internal static class ShapeFrame
         item.PatternScale = worldSize;
     }
 
+    /// <summary>
+    /// Shapes thinner than this are slabs (lawns, sidewalks, car parks, kerb lines, markings) that
+    /// lie on one another; where two are flush, which one shows depends on the order they are drawn
+    /// in and on both going through the same arithmetic, so they keep the scene's order and are
+    /// never merged.
+    /// </summary>
+    public const float FlatThickness = 0.6f;
+
+    public static bool IsFlat(Vector3 worldSize) => MathF.Min(worldSize.X, MathF.Min(worldSize.Y, worldSize.Z)) < FlatThickness;
+
     public static int PatternOf(ShapeRenderer shape) => shape.Pattern switch
     {
         "windows" when shape.Shape == ShapeKind.Box => LitShader.PatternWindows,

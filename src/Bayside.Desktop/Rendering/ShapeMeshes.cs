@@ -15,32 +15,50 @@ internal sealed unsafe class ShapeMeshes : IDisposable
     public const int Count = 6 * Levels;
 
     private readonly Mesh[] _meshes = new Mesh[Count];
+    private readonly MeshData[] _data = new MeshData[Count];
 
     public ShapeMeshes()
     {
         for (int lod = 0; lod < Levels; lod++)
         {
-            _meshes[Id(ShapeKind.Box, lod)] = lod == 0 ? Upload(MeshBuilder.Box()) : _meshes[Id(ShapeKind.Box, 0)];
-            _meshes[Id(ShapeKind.Plane, lod)] = lod == 0 ? Upload(MeshBuilder.Plane()) : _meshes[Id(ShapeKind.Plane, 0)];
+            if (lod == 0)
+            {
+                Set(ShapeKind.Box, 0, MeshBuilder.Box());
+                Set(ShapeKind.Plane, 0, MeshBuilder.Plane());
+                continue;
+            }
+            _meshes[Id(ShapeKind.Box, lod)] = _meshes[Id(ShapeKind.Box, 0)];
+            _data[Id(ShapeKind.Box, lod)] = _data[Id(ShapeKind.Box, 0)];
+            _meshes[Id(ShapeKind.Plane, lod)] = _meshes[Id(ShapeKind.Plane, 0)];
+            _data[Id(ShapeKind.Plane, lod)] = _data[Id(ShapeKind.Plane, 0)];
         }
-        _meshes[Id(ShapeKind.Sphere, 0)] = Upload(MeshBuilder.Sphere(12, 16));
-        _meshes[Id(ShapeKind.Sphere, 1)] = Upload(MeshBuilder.Sphere(6, 8));
-        _meshes[Id(ShapeKind.Sphere, 2)] = Upload(MeshBuilder.Sphere(4, 6));
-        _meshes[Id(ShapeKind.Cylinder, 0)] = Upload(MeshBuilder.Cylinder(16));
-        _meshes[Id(ShapeKind.Cylinder, 1)] = Upload(MeshBuilder.Cylinder(8));
-        _meshes[Id(ShapeKind.Cylinder, 2)] = Upload(MeshBuilder.Cylinder(6));
-        _meshes[Id(ShapeKind.Capsule, 0)] = Upload(MeshBuilder.Capsule(14, 16));
-        _meshes[Id(ShapeKind.Capsule, 1)] = Upload(MeshBuilder.Capsule(6, 8));
-        _meshes[Id(ShapeKind.Capsule, 2)] = Upload(MeshBuilder.Capsule(4, 6));
-        _meshes[Id(ShapeKind.Cone, 0)] = Upload(MeshBuilder.Cone(16));
-        _meshes[Id(ShapeKind.Cone, 1)] = Upload(MeshBuilder.Cone(8));
-        _meshes[Id(ShapeKind.Cone, 2)] = Upload(MeshBuilder.Cone(6));
+        Set(ShapeKind.Sphere, 0, MeshBuilder.Sphere(12, 16));
+        Set(ShapeKind.Sphere, 1, MeshBuilder.Sphere(6, 8));
+        Set(ShapeKind.Sphere, 2, MeshBuilder.Sphere(4, 6));
+        Set(ShapeKind.Cylinder, 0, MeshBuilder.Cylinder(16));
+        Set(ShapeKind.Cylinder, 1, MeshBuilder.Cylinder(8));
+        Set(ShapeKind.Cylinder, 2, MeshBuilder.Cylinder(6));
+        Set(ShapeKind.Capsule, 0, MeshBuilder.Capsule(14, 16));
+        Set(ShapeKind.Capsule, 1, MeshBuilder.Capsule(6, 8));
+        Set(ShapeKind.Capsule, 2, MeshBuilder.Capsule(4, 6));
+        Set(ShapeKind.Cone, 0, MeshBuilder.Cone(16));
+        Set(ShapeKind.Cone, 1, MeshBuilder.Cone(8));
+        Set(ShapeKind.Cone, 2, MeshBuilder.Cone(6));
     }
 
     /// <summary>The mesh index of a primitive at a level of detail (0 the finest).</summary>
     public static int Id(ShapeKind kind, int lod) => (int)kind * Levels + lod;
 
     public Mesh this[int id] => _meshes[id];
+
+    /// <summary>The geometry a mesh was uploaded from (for merging shapes into one mesh).</summary>
+    public MeshData Data(int id) => _data[id];
+
+    private void Set(ShapeKind kind, int lod, MeshData data)
+    {
+        _meshes[Id(kind, lod)] = Upload(data);
+        _data[Id(kind, lod)] = data;
+    }
 
     /// <summary>The finest mesh of a primitive.</summary>
     public Mesh this[ShapeKind kind] => _meshes[Id(kind, 0)];

@@ -23,6 +23,12 @@ internal struct StaticShape
     public bool Blended;
     public bool Invisible;
     public bool Dropped;
+
+    /// <summary>Thinner than <see cref="ShapeFrame.FlatThickness"/>: a slab that may lie flush on another.</summary>
+    public bool Flat;
+
+    /// <summary>Its place in the scene's creation order, which flush slabs are drawn in.</summary>
+    public int Order;
 }
 
 /// <summary>A square of the ground holding the static shapes whose centres lie in it, with their bounding sphere.</summary>

@@ -65,8 +65,11 @@ public sealed class RenderQuality
     /// <summary>Below this they are drawn with the coarsest mesh.</summary>
     public float CoarsePixels { get; set; } = 7f;
 
-    /// <summary>Level of detail on or off (off draws every round shape with its full mesh).</summary>
+    /// <summary>Level of detail on or off (off draws every round shape with its full mesh, and nothing merged).</summary>
     public bool LevelOfDetail { get; set; } = true;
+
+    /// <summary>Distant blocks of static shapes drawn as one merged mesh each (fewer draw calls).</summary>
+    public bool MergeCells { get; set; } = true;
 }
 
 public enum LightKind { Directional, Point, Spot }
