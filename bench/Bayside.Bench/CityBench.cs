@@ -67,7 +67,7 @@ public static class CityBench
                 game.Add(GameRound(host, renderer, eye, drive, w, h, frames, warmup));
                 bareMesh.Add(bare.Round(drive, w, h, frames, warmup, direct: false));
                 bareRlgl.Add(bare.Round(drive, w, h, frames, warmup, direct: true));
-                Console.Error.WriteLine(string.Create(Inv, $"  {w}x{h} round {round + 1}: game {game[^1].Fps:0.0} fps, bare {bareMesh[^1].Fps:0.0} / {bareRlgl[^1].Fps:0.0} fps; game {game[^1].Split()}"));
+                Console.Error.WriteLine(string.Create(Inv, $"  {w}x{h} round {round + 1}: game {game[^1].Fps:0.0} fps, bare {bareMesh[^1].Fps:0.0} / {bareRlgl[^1].Fps:0.0} fps; game {game[^1].Split()}; {game[^1].PathSplit()}"));
             }
             bare.Dispose();
             renderer.Dispose();
@@ -138,6 +138,7 @@ public static class CityBench
                 sample.RendererBytes += b1 - b0;
             }
             if (f >= 0) sample.Frame(renderer.DrawnShapes, renderer.DrawnVertices, renderer.DrawnTriangles);
+            if (f >= 0) sample.AddPaths(renderer.Paths);
         }
         sample.Bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames;
         return sample;
@@ -176,6 +177,13 @@ public static class CityBench
         public string Split() => string.Create(Inv, $"engine {Ms(StepTicks):0.00} ms, issue {Ms(DrawTicks):0.00} ms, finish {Ms(FinishTicks):0.00} ms, renderer bytes/frame {RendererBytes / (double)Math.Max(1, _count):0.0}");
 
         private double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / Math.Max(1, _count);
+
+        private (long M, long S, long F, long D) _paths;
+
+        public void AddPaths((int Merged, int Solid, int Flat, int Dynamic) p) =>
+            _paths = (_paths.M + p.Merged, _paths.S + p.Solid, _paths.F + p.Flat, _paths.D + p.Dynamic);
+
+        public string PathSplit() => string.Create(Inv, $"draws by path: merged {_paths.M / (double)Math.Max(1, _count):0}, solid {_paths.S / (double)Math.Max(1, _count):0}, flat {_paths.F / (double)Math.Max(1, _count):0}, dynamic {_paths.D / (double)Math.Max(1, _count):0}");
 
         public void Start()
         {

@@ -11,6 +11,9 @@ internal struct MergedGroup
     public int Pattern;
     public bool Emissive;
 
+    /// <summary>A group of slabs, in scene order: drawn after the shapes drawn one by one, and only from further off.</summary>
+    public bool Flat;
+
     /// <summary>Where its members' static indices start in <see cref="CellMeshes.Members"/>, and how many.</summary>
     public int First;
     public int Count;
@@ -21,8 +24,9 @@ internal struct MergedGroup
 /// per vertex and the round shapes at the middle level of detail, so a cell seen from afar costs a
 /// draw or two instead of one per shape. Built again whenever the grid is; a cell is drawn merged
 /// only while every member is still active and in place and no round member would be drawn at
-/// full detail from where the eye is (see the renderer). What is not merged (lane lines, see-through
-/// shapes, the very small, thin slabs, what was switched off when the city was built) is drawn
+/// full detail from where the eye is (see the renderer). Slabs are merged apart from the rest, in the
+/// scene's order, and drawn merged only from further off. What is not merged (lane lines,
+/// see-through shapes, the very small, what was switched off when the city was built) is drawn
 /// shape by shape.
 /// </summary>
 internal sealed unsafe class CellMeshes : IDisposable
@@ -69,20 +73,22 @@ internal sealed unsafe class CellMeshes : IDisposable
         {
             firstGroup[c] = groups.Count;
             StaticCell cell = cells[c];
-            for (int state = 0; state < 4; state++)
+            for (int state = 0; state < 8; state++)
             {
-                int pattern = state / 2;
+                int pattern = (state / 2) % 2;
                 bool emissive = (state & 1) == 1;
+                bool flat = state >= 4;
                 pick.Clear();
                 for (int i = cell.Start; i < cell.Start + cell.Count; i++)
                 {
                     ref StaticShape s = ref shapes[i];
                     if (s.Invisible || s.Blended || s.Dropped || s.Pattern != pattern || s.Emissive != emissive || s.Radius < MinRadius) continue;
-                    if (s.Flat) continue;
+                    if (s.Flat != flat) continue;
                     if (!s.Transform.GameObject.ActiveInHierarchy) continue;
                     pick.Add(i);
                 }
                 if (pick.Count < 2) continue;
+                if (flat) pick.Sort((a, b) => shapes[a].Order.CompareTo(shapes[b].Order));
                 int from = 0;
                 while (from < pick.Count)
                 {
@@ -92,7 +98,7 @@ internal sealed unsafe class CellMeshes : IDisposable
                         vertices += meshes.Data(ShapeMeshes.Id(shapes[pick[to]].Kind, 1)).Positions.Count;
                         to++;
                     }
-                    var group = new MergedGroup { Pattern = pattern, Emissive = emissive, First = members.Count, Count = to - from };
+                    var group = new MergedGroup { Pattern = pattern, Emissive = emissive, Flat = flat, First = members.Count, Count = to - from };
                     for (int k = from; k < to; k++)
                     {
                         int i = pick[k];

@@ -31,6 +31,9 @@ internal sealed unsafe class DrawQueue
     private Mesh[] _merged = new Mesh[64];
     private int[] _mergedKeys = new int[64];
     private int _mergedCount;
+    private Mesh[] _late = new Mesh[64];
+    private int[] _lateKeys = new int[64];
+    private int _lateCount;
 
     public DrawQueue()
     {
@@ -71,8 +74,19 @@ internal sealed unsafe class DrawQueue
     }
 
     /// <summary>A merged mesh, already in world space, with its colours per vertex.</summary>
-    public void AddMerged(Mesh mesh, int pattern, bool emissive)
+    public void AddMerged(Mesh mesh, int pattern, bool emissive, bool late)
     {
+        if (late)
+        {
+            if (_lateCount == _late.Length)
+            {
+                Array.Resize(ref _late, _late.Length * 2);
+                Array.Resize(ref _lateKeys, _lateKeys.Length * 2);
+            }
+            _lateKeys[_lateCount] = Key(0, pattern, emissive);
+            _late[_lateCount++] = mesh;
+            return;
+        }
         if (_mergedCount == _merged.Length)
         {
             Array.Resize(ref _merged, _merged.Length * 2);
@@ -83,8 +97,9 @@ internal sealed unsafe class DrawQueue
     }
 
     /// <summary>
-    /// Draws everything queued with the lighting shader, then empties the queue: the merged meshes
-    /// first (whole blocks, the best occluders, nearest first), then the batches, then what blends.
+    /// Draws everything queued with the lighting shader, then empties the queue: the merged solid
+    /// meshes first (whole blocks, the best occluders, nearest first), then the batches, then the
+    /// merged slabs (after the ground they lie on, as in the scene), then what blends.
     /// </summary>
     public void Flush(ShapeMeshes meshes, LitShader lit, in Matrix4x4 projection, in Matrix4x4 view)
     {
@@ -93,15 +108,8 @@ internal sealed unsafe class DrawQueue
         Triangles = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(lit.Shader.Id);
-        for (int i = 0; i < _mergedCount; i++)
-        {
-            Mesh mesh = _merged[i];
-            SetState(lit, _mergedKeys[i]);
-            Rlgl.EnableVertexArray(mesh.VaoId);
-            lit.SetShape(projection * view, Matrix4x4.Identity, Matrix4x4.Identity, Vector4.One);
-            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
-            Count(mesh);
-        }
+        Matrix4x4 viewProjection = projection * view;
+        DrawMerged(lit, _merged, _mergedKeys, _mergedCount, viewProjection);
         _mergedCount = 0;
         lit.SetPlainVertexColor();
         for (int key = 0; key < Batches; key++)
@@ -115,6 +123,9 @@ internal sealed unsafe class DrawQueue
             for (int i = 0; i < count; i++) Draw(lit, mesh, key, in items[i], projection, view);
             _counts[key] = 0;
         }
+        DrawMerged(lit, _late, _lateKeys, _lateCount, viewProjection);
+        _lateCount = 0;
+        lit.SetPlainVertexColor();
         for (int i = 0; i < _blendedCount; i++)
         {
             int key = _blendedKeys[i];
@@ -128,10 +139,24 @@ internal sealed unsafe class DrawQueue
         Rlgl.DisableShader();
     }
 
+    private void DrawMerged(LitShader lit, Mesh[] meshes, int[] keys, int count, in Matrix4x4 viewProjection)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Mesh mesh = meshes[i];
+            SetState(lit, keys[i]);
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            lit.SetShape(viewProjection, Matrix4x4.Identity, Matrix4x4.Identity, Vector4.One);
+            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+            Count(mesh);
+        }
+    }
+
     /// <summary>Draws everything queued in flat colour through raylib's own DrawMesh (no lighting shader).</summary>
     public void FlushFlat(ShapeMeshes meshes, Material material)
     {
         _mergedCount = 0;
+        _lateCount = 0;
         DrawCalls = 0;
         Vertices = 0;
         Triangles = 0;

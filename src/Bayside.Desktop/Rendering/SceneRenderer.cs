@@ -39,6 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int[] _flatOrder = new int[256];
     private int[] _flatShapes = new int[256]; // static index * mesh count + mesh
     private int _flatCount;
+    private int _pathMerged, _pathSolid, _pathFlat, _pathDynamic;
     private float[] _cellDistances = [];
     private Vector3 _eye;
     private Vector3 _forward;
@@ -68,6 +69,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Triangles sent in the last frame.</summary>
     public int DrawnTriangles => _queue.Triangles;
+
+    /// <summary>Last frame's shapes by path: merged meshes, solid and flat static shapes drawn one by one, dynamic shapes.</summary>
+    internal (int Merged, int Solid, int Flat, int Dynamic) Paths { get; private set; }
 
     /// <summary>What the renderer keeps of the scene (for tests and the benchmark).</summary>
     internal SceneIndex Index => _index;
@@ -104,8 +108,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.01f, cam.NearClip), Math.Max(cam.NearClip + 1f, cam.FarClip));
         Raylib.BeginMode3D(_camera);
         if (_lit.Valid) SetLighting(settings);
+        _pathMerged = _pathSolid = _pathFlat = _pathDynamic = 0;
         QueueStatic();
         QueueDynamic();
+        Paths = (_pathMerged, _pathSolid, _pathFlat, _pathDynamic);
         if (_lit.Valid)
         {
             _queue.Flush(_meshes, _lit, Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
@@ -170,12 +176,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             int c = _visibleCells[v];
             ref StaticCell cell = ref cells[c];
-            bool merged = DrawsMerged(c, cell, shapes);
+            (bool solids, bool flats) = DrawsMerged(c, cell, shapes);
             int end = cell.Start + cell.Count;
             for (int i = cell.Start; i < end; i++)
             {
                 ref StaticShape s = ref shapes[i];
-                if (s.Dropped || s.Invisible || (merged && inMerged[i]) || !s.Transform.GameObject.ActiveInHierarchy) continue;
+                if (s.Dropped || s.Invisible || (inMerged[i] && (s.Flat ? flats : solids)) || !s.Transform.GameObject.ActiveInHierarchy) continue;
                 int mesh = Mesh(s.Kind, s.Center, s.Radius);
                 if (mesh < 0) continue;
                 if (s.Flat)
@@ -187,8 +193,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     }
                     _flatOrder[_flatCount] = s.Order;
                     _flatShapes[_flatCount++] = i * ShapeMeshes.Count + mesh;
+                    _pathFlat++;
                     continue;
                 }
+                _pathSolid++;
                 _queue.Add(DrawQueue.Key(mesh, s.Pattern, s.Emissive), s.Blended) = s.Item;
             }
         }
@@ -208,26 +216,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _flatCount = 0;
     }
 
-    // A cell is drawn merged when its round shapes would all be drawn coarse from here anyway (so
-    // it looks the same) and every merged member is still active and in place; otherwise shape by shape.
-    private bool DrawsMerged(int c, in StaticCell cell, StaticShape[] shapes)
+    /// <summary>Slabs are drawn merged only from this far (metres to the cell's edge) on.</summary>
+    private const float FlatMergeDistance = 60f;
+
+    // A cell's solids are drawn merged when its round shapes would all be drawn coarse from here
+    // anyway (so it looks the same) and every merged member is still active and in place; its
+    // slabs likewise, and only from further off. Otherwise shape by shape.
+    private (bool Solids, bool Flats) DrawsMerged(int c, in StaticCell cell, StaticShape[] shapes)
     {
-        if (!_mergeCells || _merged.GroupCount[c] == 0) return false;
+        if (!_mergeCells || _merged.GroupCount[c] == 0) return (false, false);
         float near = MathF.Max(0.01f, Vector3.Distance(cell.Center, _eye) - cell.Radius);
-        if (_merged.RoundRadius[c] * _view.PixelsPerUnitAtOne > _detailPixels * near) return false;
+        if (_merged.RoundRadius[c] * _view.PixelsPerUnitAtOne > _detailPixels * near) return (false, false);
+        bool flats = near > FlatMergeDistance;
         int first = _merged.FirstGroup[c], last = first + _merged.GroupCount[c];
         MergedGroup[] groups = _merged.Groups;
         int[] members = _merged.Members;
         for (int g = first; g < last; g++)
         {
+            if (groups[g].Flat && !flats) continue;
             for (int k = groups[g].First; k < groups[g].First + groups[g].Count; k++)
             {
                 ref StaticShape s = ref shapes[members[k]];
-                if (s.Dropped || !s.Transform.GameObject.ActiveInHierarchy) return false;
+                if (s.Dropped || !s.Transform.GameObject.ActiveInHierarchy) return (false, false);
             }
         }
-        for (int g = first; g < last; g++) _queue.AddMerged(groups[g].Mesh, groups[g].Pattern, groups[g].Emissive);
-        return true;
+        for (int g = first; g < last; g++)
+        {
+            if (groups[g].Flat && !flats) continue;
+            _queue.AddMerged(groups[g].Mesh, groups[g].Pattern, groups[g].Emissive, groups[g].Flat);
+            _pathMerged++;
+        }
+        return (true, flats);
     }
 
     private void QueueDynamic()
@@ -250,6 +269,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             int mesh = Mesh(shape.Shape, center, radius);
             if (mesh < 0) continue;
             _queue.Add(DrawQueue.Key(mesh, ShapeFrame.PatternOf(shape), shape.Emissive), item.Color.W < ShapeFrame.OpaqueAlpha) = item;
+            _pathDynamic++;
         }
     }
 
