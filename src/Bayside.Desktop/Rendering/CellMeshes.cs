@@ -60,6 +60,12 @@ internal sealed unsafe class CellMeshes : IDisposable
         if (index.Builds == _builtFor) return;
         _builtFor = index.Builds;
         Unload();
+        Build(index, meshes);
+    }
+
+    // Apart from Sync, so the sort's closure is only created when something is built.
+    private void Build(SceneIndex index, ShapeMeshes meshes)
+    {
         StaticShape[] shapes = index.Static;
         StaticCell[] cells = index.Cells;
         var groups = new List<MergedGroup>();
