@@ -47,6 +47,7 @@ public static class CityBench
 
         var rows = new List<Row>();
         var ratios = new List<double>();
+        var bestNames = new List<string>();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         foreach ((int w, int h) in Sizes)
         {
@@ -77,18 +78,26 @@ public static class CityBench
             rows.Add(g);
             rows.Add(b1);
             rows.Add(b2);
-            ratios.Add(g.Fps / Math.Max(b1.Fps, b2.Fps));
+            // Against the bare method that was faster over the rounds; each round's game run is
+            // compared with the bare run right after it, and the middle of those ratios is taken,
+            // so a change in the machine's load between rounds does not decide the figure.
+            List<Sample> best = b1.Fps >= b2.Fps ? bareMesh : bareRlgl;
+            var perRound = new List<double>();
+            for (int r = 0; r < Rounds; r++) perRound.Add(game[r].Fps / best[r].Fps);
+            perRound.Sort();
+            ratios.Add(perRound[Rounds / 2]);
+            bestNames.Add(b1.Fps >= b2.Fps ? "DrawMesh" : "rlgl");
         }
         string loadAfter = Load();
 
         Console.WriteLine(string.Create(Inv, $"City benchmark: \"Virtual Levels\" level 2 running, a {drive.Length / 1000f:0.0} km loop of the city in {frames} frames of {HeadlessHost.DefaultFrame * 1000f:0.00} ms after {warmup} warm-up frames, uncapped ({(quick ? "quick" : "full")} run)."));
         Console.WriteLine($"{Rounds} alternating rounds (game, bare DrawMesh, bare rlgl); medians. Load average before: {loadBefore}; after: {loadAfter}.");
         Console.WriteLine();
-        Console.WriteLine("| size      | loop                      |    fps | ms median | ms p95 |  draws | vertices | triangles | bytes/frame |");
-        Console.WriteLine("|-----------|---------------------------|-------:|----------:|-------:|-------:|---------:|----------:|------------:|");
+        Console.WriteLine("| size      | loop                      |    fps | ms median | ms p95 |  draws | vertices | triangles | renderer bytes/frame |");
+        Console.WriteLine("|-----------|---------------------------|-------:|----------:|-------:|-------:|---------:|----------:|---------------------:|");
         foreach (Row r in rows)
         {
-            Console.WriteLine(string.Format(Inv, "| {0,-9} | {1,-25} | {2,6:0.0} | {3,9:0.00} | {4,6:0.00} | {5,6:0} | {6,8:0} | {7,9:0} | {8,11} |",
+            Console.WriteLine(string.Format(Inv, "| {0,-9} | {1,-25} | {2,6:0.0} | {3,9:0.00} | {4,6:0.00} | {5,6:0} | {6,8:0} | {7,9:0} | {8,20} |",
                 r.Size, r.Loop, r.Fps, r.MedianMs, r.P95Ms, r.Draws, r.Vertices, r.Triangles, r.Loop == "game" ? r.Bytes.ToString("0.0", Inv) : "-"));
         }
         Console.WriteLine();
@@ -96,11 +105,13 @@ public static class CityBench
         Console.WriteLine("through rlgl, labels). bare: every shape of the scene (as it stood when the window opened) that lies in the");
         Console.WriteLine("view cone and before the fog's end, sorted by mesh and state, the game's shader and finest meshes; the sky");
         Console.WriteLine("gradient. DrawMesh: raylib's DrawMesh per shape; rlgl: the shader and mesh bound once per batch, four");
-        Console.WriteLine("uniforms and one indexed draw per shape. The ratio is against the faster bare loop.");
+        Console.WriteLine("uniforms and one indexed draw per shape. The ratio is the median over the rounds of game / the faster bare");
+        Console.WriteLine("method (by its median), each game round against the bare round right after it. Renderer bytes: managed bytes");
+        Console.WriteLine("allocated inside the game's renderer per frame (median of rounds; the first round includes the warm-up growth).");
         for (int i = 0; i < Sizes.Length; i++)
         {
             bool met = ratios[i] >= RatioTarget;
-            Console.WriteLine(string.Create(Inv, $"  {Sizes[i].W}x{Sizes[i].H}: game/bare {ratios[i]:0.00} (target >= {RatioTarget:0.00}, {(met ? "met" : "MISSED")}; above 1.0 {(ratios[i] > 1.0 ? "yes" : "no")})"));
+            Console.WriteLine(string.Create(Inv, $"  {Sizes[i].W}x{Sizes[i].H}: game/bare ({bestNames[i]}) {ratios[i]:0.00} (target >= {RatioTarget:0.00}, {(met ? "met" : "MISSED")}; above 1.0 {(ratios[i] > 1.0 ? "yes" : "no")})"));
         }
         Console.WriteLine(string.Create(Inv, $"city ratio game/bare: {Sizes[0].W}x{Sizes[0].H} {ratios[0]:0.00}, {Sizes[1].W}x{Sizes[1].H} {ratios[1]:0.00}"));
     }
@@ -202,6 +213,7 @@ public static class CityBench
         }
 
         public double Fps => _count / (_last / 1000.0);
+        public int Frames => _count;
         public double PerFrame(long total) => total / (double)Math.Max(1, _count);
 
         public double Percentile(double p)
@@ -217,7 +229,7 @@ public static class CityBench
         public static Row Of(string size, string loop, List<Sample> rounds) => new(size, loop,
             Median(rounds, s => s.Fps), Median(rounds, s => s.Percentile(0.5)), Median(rounds, s => s.Percentile(0.95)),
             Median(rounds, s => s.PerFrame(s.Draws)), Median(rounds, s => s.PerFrame(s.Vertices)), Median(rounds, s => s.PerFrame(s.Triangles)),
-            Median(rounds, s => s.Bytes));
+            Median(rounds, s => s.RendererBytes / (double)Math.Max(1, s.Frames)));
 
         private static double Median(List<Sample> rounds, Func<Sample, double> of)
         {
