@@ -82,9 +82,7 @@ public sealed class QaTextFitTests
     {
         var host = new HeadlessHost(GameCatalog.Create(), rt =>
         {
-            Launch.Run(rt);
-            LanguageManager.SystemLanguage = new FixedSystemLanguage(code);
-            DesktopHost.Install(rt, HostConfig.Default);
+            DesktopPlatform.Launch(rt, code, developerKeys: false, HostConfig.Default, new HeldClipboard());
         }, new MemoryPreferences());
         host.Boot(scene);
         host.Step();
