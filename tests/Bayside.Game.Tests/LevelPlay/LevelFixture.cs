@@ -18,9 +18,9 @@ internal sealed class LevelFixture
         Game = new GameHost(receiver);
         if (level != null) Game.Prefs.SetInt("CurrentLevel", level.Value);
         Game.Runtime.Scenes.Catalog = new SceneCatalog()
-            .Add(LevelScenes.Gameplay, Build)
-            .Add(LevelScenes.Menu, _ => { });
-        Game.Boot(LevelScenes.Gameplay);
+            .Add(SceneNames.Gameplay, Build)
+            .Add(SceneNames.Menu, _ => { });
+        Game.Boot(SceneNames.Gameplay);
         Game.Step();
     }
 
