@@ -369,19 +369,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         return false;
     }
 
-    /// <summary>Renames a damaged file to name.corrupt-stamp, adding -1, -2… rather than overwrite one.</summary>
-    private string MoveAside(string path)
-    {
-        string stem = path + ".corrupt-" + _clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (int n = 0; ; n++)
-        {
-            string target = n == 0 ? stem : stem + "-" + n.ToString(CultureInfo.InvariantCulture);
-            if (File.Exists(target) || Directory.Exists(target)) continue;
-            if (SafeFile.KindOf(path) == FileKind.Directory) Directory.Move(path, target);
-            else File.Move(path, target, overwrite: false);
-            return target;
-        }
-    }
+    private string MoveAside(string path) => SafeFile.MoveAside(path, _clock.GetLocalNow());
 
     private static bool TryDelete(string path)
     {

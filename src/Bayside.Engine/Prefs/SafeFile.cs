@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Bayside.Engine;
@@ -81,6 +82,23 @@ public static class SafeFile
         {
             problem = "unreadable: " + e.Message;
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Renames a damaged file (or a folder, or anything else) to name.corrupt-yyyyMMdd-HHmmss,
+    /// adding -1, -2… rather than replace an earlier one; the new path. Throws what the rename throws.
+    /// </summary>
+    public static string MoveAside(string path, DateTimeOffset localNow)
+    {
+        string stem = path + ".corrupt-" + localNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (int n = 0; ; n++)
+        {
+            string target = n == 0 ? stem : stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+            if (KindOf(target) != FileKind.Missing || new FileInfo(target).LinkTarget != null) continue;
+            if (KindOf(path) == FileKind.Directory) Directory.Move(path, target);
+            else File.Move(path, target, overwrite: false);
+            return target;
         }
     }
 
