@@ -105,6 +105,7 @@ internal sealed class DesktopApp
     {
         SceneCatalog catalog = GameCatalog.Create();
         if (catalog.Find(DemoScene) == null) catalog.Add(DemoScene, Demo.DemoScene.Build);
+        if (catalog.Find(Demo.StoreSoakScene.Name) == null) catalog.Add(Demo.StoreSoakScene.Name, Demo.StoreSoakScene.Build);
         return catalog;
     }
 
