@@ -149,7 +149,14 @@ internal sealed class DesktopApp
             if (_options.Language != null) LanguageManager.SystemLanguage = new FixedSystemLanguage(_options.Language);
             DesktopHost host = DesktopHost.Install(_runtime, HostConfig.Load(_options.HostConfig, _log));
             // The log has the details; the player hears once that progress is not being kept.
-            if (filePrefs != null) filePrefs.SaveFailed += _ => host.ShowToast(HostTexts.SavingFailed);
+            if (filePrefs != null)
+            {
+                filePrefs.SaveFailed += reason =>
+                {
+                    host.ShowToast(HostTexts.SavingFailed);
+                    _log.Warn($"Desktop: told the player that progress cannot be saved ({reason}).");
+                };
+            }
             // Store links go to the system's URL opener; sharing copies the text and says so.
             StoreSettings.Links = new XdgStoreLinks(_runtime.Post);
             ShareSettings.Text = new ClipboardShareText(new RaylibClipboard(), host.ShowToast);

@@ -144,7 +144,7 @@ internal static class CommandLine
 
     private static string? ParseHostConfig(string v, DesktopOptions o)
     {
-        if (!File.Exists(v)) return $"--host-config: there is no file '{v}'.";
+        if (Engine.SafeFile.KindOf(v) == Engine.FileKind.Missing) return $"--host-config: there is no file '{v}'.";
         o.HostConfig = v;
         return null;
     }

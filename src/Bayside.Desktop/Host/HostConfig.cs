@@ -101,7 +101,7 @@ public sealed class HostConfig
     {
         ArgumentNullException.ThrowIfNull(log);
         string file = path ?? DefaultPath();
-        if (!File.Exists(file))
+        if (SafeFile.KindOf(file) == FileKind.Missing)
         {
             if (path != null) log.Error($"Host configuration {file} does not exist; using the built-in default.");
             return Default;
