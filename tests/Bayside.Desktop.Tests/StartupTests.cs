@@ -45,6 +45,18 @@ public sealed class StartupTests : IClassFixture<XvfbServer>
         Assert.False(Directory.Exists(run.Data), "nothing was written before the refusal");
     }
 
+    [XvfbFact]
+    public void AScreenshotThatCannotBeWrittenSaysWhyAndTheGameGoesOn()
+    {
+        using var run = new DesktopRun();
+        string folder = Path.Combine(run.Root, "taken.png");
+        Directory.CreateDirectory(folder);
+        (int code, string log) = run.Run(_x.Display, "--scene", "Demo", "--data-dir", run.Data, "--frames", "4", "--screenshot-at", "2", folder);
+        Assert.True(code == 0, log);
+        Assert.Contains($"[Error] Screenshot: could not write {folder} (there is a folder of that name).", log, StringComparison.Ordinal);
+        Assert.Contains("closing after 4 frames", log, StringComparison.Ordinal);
+    }
+
     [XvfbTheory]
     [InlineData(Signals.Term, "SIGTERM")]
     [InlineData(Signals.Hup, "SIGHUP")]

@@ -126,6 +126,24 @@ public class PrefsOddFilesTests
         Assert.Equal(1, prefs.SaveCount);
     }
 
+    [PrefsReadOnlyFolderFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void ALockFileThisUserCannotWriteIsReplacedByAFreshOne()
+    {
+        using var dir = new PrefsTempFolder();
+        File.WriteAllText(dir.File(FilePreferences.LockName), "");
+        File.SetUnixFileMode(dir.File(FilePreferences.LockName), UnixFileMode.UserRead);
+
+        using var prefs = Open(dir.Path);
+        prefs.SetInt("CurrentLevel", 2);
+        prefs.SaveIfNeeded();
+
+        Assert.False(prefs.IsReadOnly);
+        Assert.Equal(1, prefs.SaveCount);
+        Assert.Contains(dir.Names(), n => n.StartsWith(FilePreferences.LockName + ".corrupt-", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, l => l.StartsWith("Preferences: prefs.lock cannot be written; moved it aside", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("regular", FileKind.Regular)]
     [InlineData("missing", FileKind.Missing)]
