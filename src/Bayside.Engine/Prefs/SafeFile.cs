@@ -56,20 +56,12 @@ public static class SafeFile
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.None);
-            // The size is checked again while reading: the file may have grown since it was looked at.
-            var buffer = new byte[Math.Min(size, maxBytes) + 1];
+            // As many bytes as the file had when it was looked at: one that grows meanwhile is
+            // read as it was, one that shrinks as it is now.
+            var buffer = new byte[size];
             int total = 0;
-            while (true)
+            while (total < buffer.Length)
             {
-                if (total == buffer.Length)
-                {
-                    if (buffer.Length > maxBytes)
-                    {
-                        problem = $"over the {maxBytes} bytes allowed";
-                        return false;
-                    }
-                    Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1, Math.Max(16, buffer.Length * 2L)));
-                }
                 int n = stream.Read(buffer, total, buffer.Length - total);
                 if (n == 0) break;
                 total += n;
