@@ -49,9 +49,8 @@ public static class BotPlans
         new WaitGoal("wait for the menu", b => b.Eyes.SceneName == MenuScene, timeLimit: 30f),
         new ClickGoal("tap to start", ["TapToStart", "Tap to start"], timeLimit: 20f, optionalAfter: 1.5f),
         new ClickGoal("press Play", ["PlayButton", "Play"]),
-        new ClickGoal($"choose level {level}", "Level" + level),
-        // A locked level offers a video to unlock it.
-        new ClickGoal("watch the video to unlock it", ["LockFree", "Watch video"], timeLimit: 20f, optionalAfter: 1f),
+        // A locked level offers a video that unlocks the next one.
+        new UnlockLevelGoal(level),
         new ClickGoal("press Play", ["PlayLevelButton"], timeLimit: 60f),
         new WaitGoal("wait for the level", b => b.Eyes.SceneName == GameplayScene, timeLimit: 30f),
     ];
@@ -187,8 +186,7 @@ public static class BotPlans
     private static readonly Vector3[] IntoThePetShop = [new(150f, 0f, -21f), new(150f, 0f, -24f)];
     private static readonly Vector3[] CounterToYard = [new(145f, 0f, -31f), new(145f, 0f, -36.5f), new(150f, 0f, -37.5f), new(150f, 0f, -40.5f)];
     private static readonly Vector3[] ThroughThePenGap = [new(168.3f, 0f, -60f), new(171.7f, 0f, -60f)];
-    private static readonly Vector3[] AlleyToForecourt =
-        [new(171.7f, 0f, -60f), new(168.3f, 0f, -60f), new(150f, 0f, -42f), new(150f, 0f, -38f), new(145f, 0f, -36.5f), new(145f, 0f, -28f), new(150f, 0f, -24f), new(150f, 0f, -20f)];
+    private static readonly Vector3[] AlleyToForecourt = [new(182f, 0f, -44f), new(182f, 0f, -30f)];
 
     private static List<BotGoal> Level7() =>
     [
@@ -205,7 +203,7 @@ public static class BotPlans
         new GrabGoal("grab the cub in the pen gap", "Cub"),
         new PassRingGoal("walk through the pen gap to the ring in the alley", via: ThroughThePenGap),
         new ReflexGoal("keep running when the lioness comes close", "KeepRunning"),
-        new EnterCarGoal("run back through the yard and the shop to the car", via: AlleyToForecourt),
+        new EnterCarGoal("run up the alley, through its open gate, to the car", via: AlleyToForecourt),
         new DriveGoal("drive home", _ => MansionDriveway, arrive: [new(-116f, 103f)]),
         new ExitCarGoal(),
         Complete([new(-127f, 0f, 125f)]),

@@ -44,8 +44,8 @@ public sealed class FlyGoal : BotGoal
         }, b => ring != null && !ring.ActiveInHierarchy);
     }
 
-    /// <summary>The helicopter in flight.</summary>
-    public static GameObject? Helicopter(AutoPlayer bot) => bot.Runtime.Scenes.FindWithTag("Heli");
+    /// <summary>The helicopter that flies (the one with the flight controls), once it is out.</summary>
+    public static GameObject? Helicopter(AutoPlayer bot) => bot.Runtime.Scenes.FindFirst<movementScript>()?.GameObject;
 
     public override GoalStatus Tick(AutoPlayer bot)
     {
