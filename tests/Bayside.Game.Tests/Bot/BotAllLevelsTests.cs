@@ -9,7 +9,8 @@ namespace Bayside.Game.Tests.Bot;
 /// <summary>
 /// Every level can be played to its end, and failed: the bot plays all ten in a row from a fresh
 /// install, from the start scene through the menu and the level selection into level 1 and on by
-/// Next, and fails each level once, by its timer or by walking into its fail zone. Headless at 30
+/// Next, and fails each level once, by its timer or by walking into its fail zone (the sea, the
+/// lioness's jaws). Headless at 30
 /// frames a second; the checks are what the player sees and what is stored.
 /// </summary>
 public sealed class BotAllLevelsTests(ITestOutputHelper output)
@@ -61,17 +62,34 @@ public sealed class BotAllLevelsTests(ITestOutputHelper output)
         return plan;
     }
 
+    // Level 7 played up to the lioness's escape, then straight at her: "Keep running" at the close
+    // call, and her jaws end the level.
+    private static List<BotGoal> IntoTheJaws()
+    {
+        List<BotGoal> plan = BotPlans.FromMenu(7);
+        plan.AddRange(BotPlans.Level(7).TakeWhile(g => g is not ReflexGoal));
+        plan.Add(new ReflexGoal("keep running when the lioness comes close", "KeepRunning"));
+        plan.Add(new WalkGoal("walk up to the lioness", b => b.Runtime.Scenes.Find("Lioness")?.Transform.Position,
+            until: b => b.Eyes.FailureShown, timeLimit: 60f));
+        return plan;
+    }
+
     public static TheoryData<int, string> Failures => new()
     {
         { 1, "timer" }, { 2, "timer" }, { 3, "timer" }, { 4, "timer" }, { 5, "timer" },
-        { 6, "timer" }, { 7, "timer" }, { 8, "timer" }, { 9, "sea" }, { 10, "timer" },
+        { 6, "timer" }, { 7, "lioness" }, { 8, "timer" }, { 9, "sea" }, { 10, "timer" },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
     public void Each_level_can_be_failed_and_shows_the_failure_screen(int level, string how)
     {
-        List<BotGoal> plan = how == "sea" ? IntoTheSea(level) : BotPlans.RunOutTheClock(level);
+        List<BotGoal> plan = how switch
+        {
+            "sea" => IntoTheSea(level),
+            "lioness" => IntoTheJaws(),
+            _ => BotPlans.RunOutTheClock(level),
+        };
         (GameHost game, AutoPlayer bot, _) = Play(plan, 600f, BotPlans.MenuScene);
 
         Assert.True(bot.Finished, bot.Failure);
@@ -87,7 +105,14 @@ public sealed class BotAllLevelsTests(ITestOutputHelper output)
         {
             Assert.NotEqual("0 : 00", time);
             Vector3 harry = game.Runtime.Scenes.FindWithTag("ThirdPerson")!.Transform.Position;
-            Assert.True(harry.Z < -250f && harry.Y < -1f, $"Harry failed at {harry}, not in the sea");
+            if (how == "sea") Assert.True(harry.Z < -250f && harry.Y < -1f, $"Harry failed at {harry}, not in the sea");
+            else
+            {
+                // The close call came first and was answered; then the jaws.
+                Assert.Contains(game.Log.Lines, l => l.Contains("bot: presses KeepRunning", StringComparison.Ordinal));
+                Vector3 lioness = game.Find("Lioness")!.Transform.Position;
+                Assert.True(Vector3.Distance(harry, lioness) < 4f, $"Harry failed at {harry}, away from the lioness at {lioness}");
+            }
         }
     }
 }
