@@ -34,6 +34,25 @@ public class CommandLineTests
         }
     }
 
+    [Theory]
+    [InlineData("levels=1,2,3,4,5,6,7,8,9,10", "1,2,3,4,5,6,7,8,9,10", null)]
+    [InlineData("levels=4", "4", null)]
+    [InlineData("levels=11", null, "'11' is not a level from 1 to 10")]
+    [InlineData("levels=3,0", null, "'0' is not a level from 1 to 10")]
+    public void AutoplayTakesTheLevelsTheBotCanPlayAndRefusesOthersAtOnce(string value, string? levels, string? message)
+    {
+        (DesktopOptions? o, string? error) = CommandLine.Parse(new[] { "--autoplay", value, "shots=/tmp/shots" });
+        if (levels == null)
+        {
+            Assert.Null(o);
+            Assert.Contains(message!, error, StringComparison.Ordinal);
+            return;
+        }
+        Assert.Null(error);
+        Assert.Equal(levels, string.Join(',', o!.Autoplay!.Levels));
+        Assert.Equal("/tmp/shots", o.Autoplay.ShotsFolder);
+    }
+
     [Fact]
     public void NothingGivenLeavesEverythingToTheRememberedSettings()
     {
