@@ -66,17 +66,15 @@ public sealed class DesktopHost : IHostActivity
     }
 
     /// <summary>
-    /// Builds the overlays, becomes the game's host activity and makes sure the receiver exists.
-    /// Call once after the launch step and before the first scene is loaded.
+    /// Builds the overlays. The host becomes the game's host activity when it is handed to the
+    /// launch step in the platform (<see cref="App.DesktopPlatform.Launch"/>), before the first scene.
     /// </summary>
-    public static DesktopHost Install(Runtime runtime, HostConfig config)
+    public static DesktopHost Create(Runtime runtime, HostConfig config)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(config);
         var host = new DesktopHost(runtime, config);
-        HostActivity.Attach(runtime, host);
         if (config.SourcePath != null) runtime.Log.Info("Host: configured from " + config.SourcePath);
-        AdAndroidMessage.Ensure(runtime);
         return host;
     }
 
@@ -110,6 +108,11 @@ public sealed class DesktopHost : IHostActivity
         ArgumentNullException.ThrowIfNull(method);
         ArgumentNullException.ThrowIfNull(argument);
         if (!_commands.TryGetValue(method, out Action<string>? run)) throw new MissingMethodException(nameof(DesktopHost), method);
+        if (argument.Length > HostConfig.MaxTextLength)
+        {
+            Runtime.Log.Warn($"Host: refused \"{method}\": its text is {argument.Length} characters long, over the {HostConfig.MaxTextLength} allowed.");
+            return;
+        }
         run(argument);
     }
 
