@@ -81,19 +81,19 @@ internal sealed unsafe class BareCity : IDisposable
         _shapes = list.OrderBy(s => s.Kind).ThenBy(s => s.Pattern).ThenBy(s => s.Emissive).ToArray();
     }
 
-    public CityBench.Sample Round(CityDrive drive, int w, int h, int frames, int warmup, bool direct)
+    /// <summary>Frames from .. to of the drive (of frames in all), after warmup untimed frames at from.</summary>
+    public void Round(CityBench.Sample sample, CityDrive drive, int w, int h, int from, int to, int frames, int warmup, bool direct)
     {
-        var sample = new CityBench.Sample(frames);
         float fov = _camera.FieldOfView;
         float tanHalf = MathF.Tan(fov * Mathx.Deg2Rad * 0.5f);
         float tanHalfDiagonal = tanHalf * MathF.Sqrt(1f + w * w / (float)(h * h));
         float cullDistance = _settings.Fog ? MathF.Min(_camera.FarClip, _settings.FogEnd * 1.05f) : _camera.FarClip;
         (EngineColor _, EngineColor horizon) = SkyPalette.Of(_settings.Skybox);
         Vector2 fog = _settings.Fog ? new Vector2(_settings.FogStart, _settings.FogEnd) : Vector2.Zero;
-        for (int f = -warmup; f < frames; f++)
+        for (int f = from - warmup; f < to; f++)
         {
-            if (f == 0) sample.Start();
-            (Vector3 eye, Vector3 target) = drive.At(Math.Max(0, f) / (float)frames);
+            if (f == from) sample.Resume();
+            (Vector3 eye, Vector3 target) = drive.At(Math.Max(from, f) / (float)frames);
             Vector3 forward = Vector3.Normalize(target - eye);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
@@ -108,9 +108,8 @@ internal sealed unsafe class BareCity : IDisposable
                 : DrawMeshes(eye, forward, cullDistance, tanHalfDiagonal);
             Raylib.EndMode3D();
             Raylib.EndDrawing();
-            if (f >= 0) sample.Frame(draws, vertices, triangles);
+            if (f >= from) sample.Frame(draws, vertices, triangles);
         }
-        return sample;
     }
 
     private (int, int, int) DrawMeshes(Vector3 eye, Vector3 forward, float cullDistance, float tanHalfDiagonal)

@@ -16,13 +16,15 @@ namespace Bayside.Bench;
 /// The city benchmark: the gameplay scene with level 2 running, a camera driven round a fixed loop
 /// of the city at a fixed frame time, uncapped, drawn by the game's own renderer (engine frame and
 /// world) and, in the same run and window, by bare Raylib-cs loops that draw every shape in view of
-/// the same drive with the game's shader and finest meshes. Rounds alternate game and bare; the
-/// figures are medians over the rounds.
+/// the same drive with the game's shader and finest meshes. Three rounds, each driving the loop in ten
+/// legs that the game and the bare loops run in turn; the figures are medians over the rounds.
 /// Usage: xvfb-run -a -s "-screen 0 1984x1144x24" dotnet run -c Release --project bench/Bayside.Bench -- --city [--quick]
 /// </summary>
 public static class CityBench
 {
     private const int Rounds = 3;
+    private const int Legs = 10;
+    private const int LegWarmup = 3;
     private const double RatioTarget = 0.95;
     private static readonly (int W, int H)[] Sizes = [(1280, 720), (1920, 1080)];
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
@@ -63,11 +65,27 @@ public static class CityBench
             var game = new List<Sample>();
             var bareMesh = new List<Sample>();
             var bareRlgl = new List<Sample>();
+            // Warm up all three once (JIT, uploads, lists growing), then run the rounds.
+            GameRound(new Sample(warmup), host, renderer, eye, drive, w, h, 0, warmup, frames, 0);
+            bare.Round(new Sample(warmup), drive, w, h, 0, warmup, frames, 0, direct: false);
+            bare.Round(new Sample(warmup), drive, w, h, 0, warmup, frames, 0, direct: true);
             for (int round = 0; round < Rounds; round++)
             {
-                game.Add(GameRound(host, renderer, eye, drive, w, h, frames, warmup));
-                bareMesh.Add(bare.Round(drive, w, h, frames, warmup, direct: false));
-                bareRlgl.Add(bare.Round(drive, w, h, frames, warmup, direct: true));
+                var gs = new Sample(frames);
+                var ms = new Sample(frames);
+                var rs = new Sample(frames);
+                // Each round drives the loop in short legs, each leg by the game and then by both bare
+                // loops, so a swing in the shared machine's load hits all three alike.
+                for (int leg = 0; leg < Legs; leg++)
+                {
+                    int from = frames * leg / Legs, to = frames * (leg + 1) / Legs;
+                    GameRound(gs, host, renderer, eye, drive, w, h, from, to, frames, LegWarmup);
+                    bare.Round(ms, drive, w, h, from, to, frames, LegWarmup, direct: false);
+                    bare.Round(rs, drive, w, h, from, to, frames, LegWarmup, direct: true);
+                }
+                game.Add(gs);
+                bareMesh.Add(ms);
+                bareRlgl.Add(rs);
                 Console.Error.WriteLine(string.Create(Inv, $"  {w}x{h} round {round + 1}: game {game[^1].Fps:0.0} fps, bare {bareMesh[^1].Fps:0.0} / {bareRlgl[^1].Fps:0.0} fps; game {game[^1].Split()}; {game[^1].PathSplit()}"));
             }
             bare.Dispose();
@@ -78,9 +96,8 @@ public static class CityBench
             rows.Add(g);
             rows.Add(b1);
             rows.Add(b2);
-            // Against the bare method that was faster over the rounds; each round's game run is
-            // compared with the bare run right after it, and the middle of those ratios is taken,
-            // so a change in the machine's load between rounds does not decide the figure.
+            // Against the bare method that was faster over the rounds: each round's game figure over
+            // that round's bare figure, and the middle of those ratios.
             List<Sample> best = b1.Fps >= b2.Fps ? bareMesh : bareRlgl;
             var perRound = new List<double>();
             for (int r = 0; r < Rounds; r++) perRound.Add(game[r].Fps / best[r].Fps);
@@ -91,7 +108,7 @@ public static class CityBench
         string loadAfter = Load();
 
         Console.WriteLine(string.Create(Inv, $"City benchmark: \"Virtual Levels\" level 2 running, a {drive.Length / 1000f:0.0} km loop of the city in {frames} frames of {HeadlessHost.DefaultFrame * 1000f:0.00} ms after {warmup} warm-up frames, uncapped ({(quick ? "quick" : "full")} run)."));
-        Console.WriteLine($"{Rounds} alternating rounds (game, bare DrawMesh, bare rlgl); medians. Load average before: {loadBefore}; after: {loadAfter}.");
+        Console.WriteLine($"{Rounds} rounds, each of {Legs} legs run in turn by the game, bare DrawMesh and bare rlgl; medians over the rounds. Load average before: {loadBefore}; after: {loadAfter}.");
         Console.WriteLine();
         Console.WriteLine("| size      | loop                      |    fps | ms median | ms p95 |  draws | vertices | triangles | renderer bytes/frame |");
         Console.WriteLine("|-----------|---------------------------|-------:|----------:|-------:|-------:|---------:|----------:|---------------------:|");
@@ -106,7 +123,7 @@ public static class CityBench
         Console.WriteLine("view cone and before the fog's end, sorted by mesh and state, the game's shader and finest meshes; the sky");
         Console.WriteLine("gradient. DrawMesh: raylib's DrawMesh per shape; rlgl: the shader and mesh bound once per batch, four");
         Console.WriteLine("uniforms and one indexed draw per shape. The ratio is the median over the rounds of game / the faster bare");
-        Console.WriteLine("method (by its median), each game round against the bare round right after it. Renderer bytes: managed bytes");
+        Console.WriteLine("method (by its median), round by round. Renderer bytes: managed bytes");
         Console.WriteLine("allocated inside the game's renderer per frame (median of rounds; the first round includes the warm-up growth).");
         for (int i = 0; i < Sizes.Length; i++)
         {
@@ -116,18 +133,14 @@ public static class CityBench
         Console.WriteLine(string.Create(Inv, $"city ratio game/bare: {Sizes[0].W}x{Sizes[0].H} {ratios[0]:0.00}, {Sizes[1].W}x{Sizes[1].H} {ratios[1]:0.00}"));
     }
 
-    private static Sample GameRound(HeadlessHost host, SceneRenderer renderer, GameObject eye, CityDrive drive, int w, int h, int frames, int warmup)
+    /// <summary>Frames from .. to of the drive (of frames in all) by the game, after warmup untimed frames at from.</summary>
+    private static void GameRound(Sample sample, HeadlessHost host, SceneRenderer renderer, GameObject eye, CityDrive drive, int w, int h,
+        int from, int to, int frames, int warmup)
     {
-        var sample = new Sample(frames);
-        long bytes = 0;
-        for (int f = -warmup; f < frames; f++)
+        for (int f = from - warmup; f < to; f++)
         {
-            if (f == 0)
-            {
-                sample.Start();
-                bytes = GC.GetAllocatedBytesForCurrentThread();
-            }
-            (Vector3 at, Vector3 target) = drive.At(Math.Max(0, f) / (float)frames);
+            if (f == from) sample.Resume();
+            (Vector3 at, Vector3 target) = drive.At(Math.Max(from, f) / (float)frames);
             eye.Transform.Position = at;
             eye.Transform.Rotation = Mathx.LookRotation(target - at, Vector3.UnitY);
             long t0 = Stopwatch.GetTimestamp();
@@ -141,18 +154,14 @@ public static class CityBench
             long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             long t3 = Stopwatch.GetTimestamp();
-            if (f >= 0)
-            {
-                sample.StepTicks += t1 - t0;
-                sample.DrawTicks += t2 - t1;
-                sample.FinishTicks += t3 - t2;
-                sample.RendererBytes += b1 - b0;
-            }
-            if (f >= 0) sample.Frame(renderer.DrawnShapes, renderer.DrawnVertices, renderer.DrawnTriangles);
-            if (f >= 0) sample.AddPaths(renderer.Paths);
+            if (f < from) continue;
+            sample.StepTicks += t1 - t0;
+            sample.DrawTicks += t2 - t1;
+            sample.FinishTicks += t3 - t2;
+            sample.RendererBytes += b1 - b0;
+            sample.Frame(renderer.DrawnShapes, renderer.DrawnVertices, renderer.DrawnTriangles);
+            sample.AddPaths(renderer.Paths);
         }
-        sample.Bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames;
-        return sample;
     }
 
     private static string Load()
@@ -175,11 +184,11 @@ public static class CityBench
         private readonly Stopwatch _clock = new();
         private int _count;
         private double _last;
+        private double _elapsed;
 
         public long Draws { get; private set; }
         public long Vertices { get; private set; }
         public long Triangles { get; private set; }
-        public double Bytes { get; set; }
         public long StepTicks { get; set; }
         public long DrawTicks { get; set; }
         public long FinishTicks { get; set; }
@@ -196,7 +205,8 @@ public static class CityBench
 
         public string PathSplit() => string.Create(Inv, $"draws by path: merged {_paths.M / (double)Math.Max(1, _count):0}, solid {_paths.S / (double)Math.Max(1, _count):0}, flat {_paths.F / (double)Math.Max(1, _count):0}, dynamic {_paths.D / (double)Math.Max(1, _count):0}");
 
-        public void Start()
+        /// <summary>Starts (or carries on) timing: the next frame is measured from now.</summary>
+        public void Resume()
         {
             _clock.Restart();
             _last = 0;
@@ -206,13 +216,14 @@ public static class CityBench
         {
             double now = _clock.Elapsed.TotalMilliseconds;
             _ms[_count++] = now - _last;
+            _elapsed += now - _last;
             _last = now;
             Draws += draws;
             Vertices += vertices;
             Triangles += triangles;
         }
 
-        public double Fps => _count / (_last / 1000.0);
+        public double Fps => _count / (_elapsed / 1000.0);
         public int Frames => _count;
         public double PerFrame(long total) => total / (double)Math.Max(1, _count);
 
