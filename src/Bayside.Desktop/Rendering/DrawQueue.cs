@@ -23,8 +23,9 @@ internal sealed unsafe class DrawQueue
     private const int States = 6; // 3 patterns x lit or emissive
     private const int Batches = ShapeMeshes.Count * States;
 
-    private readonly DrawItem[][] _items = new DrawItem[Batches][];
-    private readonly int[] _counts = new int[Batches];
+    // The solid batches, then the same batches again for slabs.
+    private readonly DrawItem[][] _items = new DrawItem[Batches * 2][];
+    private readonly int[] _counts = new int[Batches * 2];
     private DrawItem[] _blended = new DrawItem[64];
     private int[] _blendedKeys = new int[64];
     private int _blendedCount;
@@ -37,7 +38,7 @@ internal sealed unsafe class DrawQueue
 
     public DrawQueue()
     {
-        for (int i = 0; i < Batches; i++) _items[i] = new DrawItem[16];
+        for (int i = 0; i < _items.Length; i++) _items[i] = new DrawItem[16];
     }
 
     /// <summary>Draw calls issued by the last flush.</summary>
@@ -51,8 +52,8 @@ internal sealed unsafe class DrawQueue
 
     public static int Key(int mesh, int pattern, bool emissive) => mesh * States + pattern * 2 + (emissive ? 1 : 0);
 
-    /// <summary>A slot for one shape; fill it in place.</summary>
-    public ref DrawItem Add(int key, bool blended)
+    /// <summary>A slot for one shape; fill it in place. Slabs are drawn after all solid shapes.</summary>
+    public ref DrawItem Add(int key, bool blended, bool flat = false)
     {
         if (blended)
         {
@@ -64,13 +65,14 @@ internal sealed unsafe class DrawQueue
             _blendedKeys[_blendedCount] = key;
             return ref _blended[_blendedCount++];
         }
-        DrawItem[] items = _items[key];
-        if (_counts[key] == items.Length)
+        int slot = flat ? key + Batches : key;
+        DrawItem[] items = _items[slot];
+        if (_counts[slot] == items.Length)
         {
             Array.Resize(ref items, items.Length * 2);
-            _items[key] = items;
+            _items[slot] = items;
         }
-        return ref items[_counts[key]++];
+        return ref items[_counts[slot]++];
     }
 
     /// <summary>A merged mesh, already in world space, with its colours per vertex.</summary>
@@ -97,9 +99,10 @@ internal sealed unsafe class DrawQueue
     }
 
     /// <summary>
-    /// Draws everything queued with the lighting shader, then empties the queue: the merged solid
-    /// meshes first (whole blocks, the best occluders, nearest first), then the batches, then the
-    /// merged slabs (after the ground they lie on, as in the scene), then what blends.
+    /// Draws everything queued with the lighting shader, then empties the queue, roughly front to
+    /// back so hidden pixels fail the depth test: the solid shapes of the near cells (by batch,
+    /// nearest cell first), the merged solids of the far cells (nearest first), then the slabs one
+    /// by one (in the scene's order) and the merged slabs, then what blends.
     /// </summary>
     public void Flush(ShapeMeshes meshes, LitShader lit, in Matrix4x4 projection, in Matrix4x4 view)
     {
@@ -109,20 +112,12 @@ internal sealed unsafe class DrawQueue
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(lit.Shader.Id);
         Matrix4x4 viewProjection = projection * view;
+        lit.SetPlainVertexColor();
+        DrawBatches(meshes, lit, 0, projection, view);
         DrawMerged(lit, _merged, _mergedKeys, _mergedCount, viewProjection);
         _mergedCount = 0;
         lit.SetPlainVertexColor();
-        for (int key = 0; key < Batches; key++)
-        {
-            int count = _counts[key];
-            if (count == 0) continue;
-            Mesh mesh = meshes[key / States];
-            SetState(lit, key);
-            Rlgl.EnableVertexArray(mesh.VaoId);
-            DrawItem[] items = _items[key];
-            for (int i = 0; i < count; i++) Draw(lit, mesh, key, in items[i], projection, view);
-            _counts[key] = 0;
-        }
+        DrawBatches(meshes, lit, Batches, projection, view);
         DrawMerged(lit, _late, _lateKeys, _lateCount, viewProjection);
         _lateCount = 0;
         lit.SetPlainVertexColor();
@@ -137,6 +132,21 @@ internal sealed unsafe class DrawQueue
         _blendedCount = 0;
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
+    }
+
+    private void DrawBatches(ShapeMeshes meshes, LitShader lit, int first, in Matrix4x4 projection, in Matrix4x4 view)
+    {
+        for (int key = 0; key < Batches; key++)
+        {
+            int count = _counts[first + key];
+            if (count == 0) continue;
+            Mesh mesh = meshes[key / States];
+            SetState(lit, key);
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            DrawItem[] items = _items[first + key];
+            for (int i = 0; i < count; i++) Draw(lit, mesh, key, in items[i], projection, view);
+            _counts[first + key] = 0;
+        }
     }
 
     private void DrawMerged(LitShader lit, Mesh[] meshes, int[] keys, int count, in Matrix4x4 viewProjection)
@@ -160,11 +170,11 @@ internal sealed unsafe class DrawQueue
         DrawCalls = 0;
         Vertices = 0;
         Triangles = 0;
-        for (int key = 0; key < Batches; key++)
+        for (int slot = 0; slot < _items.Length; slot++)
         {
-            DrawItem[] items = _items[key];
-            for (int i = 0; i < _counts[key]; i++) DrawFlat(meshes[key / States], material, in items[i]);
-            _counts[key] = 0;
+            DrawItem[] items = _items[slot];
+            for (int i = 0; i < _counts[slot]; i++) DrawFlat(meshes[slot % Batches / States], material, in items[i]);
+            _counts[slot] = 0;
         }
         for (int i = 0; i < _blendedCount; i++) DrawFlat(meshes[_blendedKeys[i] / States], material, in _blended[i]);
         _blendedCount = 0;

@@ -211,7 +211,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int k = 0; k < _flatCount; k++)
         {
             ref StaticShape s = ref shapes[_flatShapes[k] / ShapeMeshes.Count];
-            _queue.Add(DrawQueue.Key(_flatShapes[k] % ShapeMeshes.Count, s.Pattern, s.Emissive), s.Blended) = s.Item;
+            _queue.Add(DrawQueue.Key(_flatShapes[k] % ShapeMeshes.Count, s.Pattern, s.Emissive), s.Blended, flat: true) = s.Item;
         }
         _flatCount = 0;
     }
