@@ -98,6 +98,16 @@ public sealed class RectTransform : Component
         return s;
     }
 
+    /// <summary>
+    /// The one factor that contents of this rectangle (text, key caps) are drawn at: the smaller of
+    /// the accumulated x and y scales, so that they shrink with a dialog that pops in or out.
+    /// </summary>
+    public float ContentScale()
+    {
+        Vector2 s = AccumulatedScale();
+        return MathF.Min(MathF.Abs(s.X), MathF.Abs(s.Y));
+    }
+
     /// <summary>The drawn rectangle in screen pixels, origin top left, y down.</summary>
     public UiRect ScreenRect
     {
@@ -203,6 +213,12 @@ public sealed class Text : Graphic
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     public bool Wrap { get; set; } = true;
     public float LineSpacing { get; set; } = 1.15f;
+
+    /// <summary>
+    /// The size the text is drawn at, in canvas units: <see cref="FontSize"/> scaled with its
+    /// rectangle, so that a text wraps the same way while its dialog scales.
+    /// </summary>
+    public float DrawnFontSize => FontSize * (GameObject.GetComponent<RectTransform>()?.ContentScale() ?? 1f);
 
     /// <summary>Game code reads and writes the text as <c>text</c>.</summary>
     public string text
