@@ -199,7 +199,9 @@ public sealed class LevelKit
     public GameObject ObjectiveZone(string name, Vector3 foot, Vector3 size, string english, string chinese)
     {
         GameObject zone = Sensor(name, foot, size);
-        zone.AddComponent(new ObjectiveSetScript { ObjectiveText = TaskLine, ObjectiveNew = english + " / " + chinese });
+        // The zone holds one text, as a scene would: the one of the language the level is played in.
+        string text = LanguageManager.mLanguage == Language.Chinese ? chinese : english;
+        zone.AddComponent(new ObjectiveSetScript { ObjectiveText = TaskLine, ObjectiveNew = text });
         return zone;
     }
 
