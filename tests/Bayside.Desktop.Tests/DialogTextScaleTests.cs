@@ -45,13 +45,18 @@ public sealed class DialogTextScaleTests
         var seen = new List<float>();
         void CheckFrame()
         {
-            float scale = dialog.Panel.GameObject.GetComponent<RectTransform>()!.ContentScale();
+            RectTransform panel = dialog.Panel.GameObject.GetComponent<RectTransform>()!;
+            float scale = panel.ContentScale();
             seen.Add(scale);
+            UiRect p = panel.DrawnScreenRect;
             for (int i = 0; i < texts.Length; i++)
             {
                 (int lines, float widest, float width) = Lay(texts[i]);
                 Assert.Equal(fullLines[i], lines);
                 Assert.True(widest <= width + 0.01f, $"'{texts[i].Value}' is {widest} px wide in a box of {width} px at scale {scale}");
+                UiRect r = texts[i].GameObject.GetComponent<RectTransform>()!.DrawnScreenRect;
+                Assert.True(r.X >= p.X - 0.01f && r.X + r.Width <= p.X + p.Width + 0.01f && r.Y >= p.Y - 0.01f && r.Y + r.Height <= p.Y + p.Height + 0.01f,
+                    $"'{texts[i].Value}' at {r} leaves the panel at {p} (scale {scale})");
             }
         }
 
@@ -76,7 +81,7 @@ public sealed class DialogTextScaleTests
     // The text laid out as the renderer does: at its drawn size, wrapped to its drawn width.
     private static (int lines, float widest, float width) Lay(UiText t)
     {
-        UiRect box = t.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        UiRect box = t.GameObject.GetComponent<RectTransform>()!.DrawnScreenRect;
         float canvasScale = t.GameObject.GetComponentInParent<Canvas>()!.ScaleFactor;
         float px = t.DrawnFontSize * canvasScale;
         if (px < 1f) return (LinesAtFullSize(t), 0f, box.Width); // too small to draw at all

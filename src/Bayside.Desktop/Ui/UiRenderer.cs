@@ -59,7 +59,7 @@ internal sealed class UiRenderer
         RectTransform? rt = go.GetComponent<RectTransform>();
         if (rt != null)
         {
-            Rectangle box = Pixels(rt.ScreenRect);
+            Rectangle box = Pixels(rt.DrawnScreenRect);
             Selectable? sel = go.GetComponent<Selectable>();
             Image? image = go.GetComponent<Image>();
             if (image != null && image.Enabled) DrawImage(image, rt, box, unit, sel);
