@@ -11,12 +11,7 @@ public sealed class GiveWayTests
     [Fact]
     public void A_car_turning_into_a_waiting_bus_stops_short_of_it_and_drives_on_once_it_has_gone()
     {
-        var game = new GameHost();
-        game.Prefs.SetInt(PrefKeys.SelectedBus, 2);
-        game.Boot(FreeModeScene.Name);
-        game.Steps(20);
-        game.Click("PauseResume");
-        GameObject bus = game.FindFirst<VehicleStandardInput>()!.GameObject;
+        (GameHost game, GameObject bus) = FreeDrive.Start();
         GameObject car = game.Find("TrafficCar5")!;
         var giveWay = car.GetComponent<GiveWayToDriver>()!;
         var path = car.GetComponent<WaypointFollower>()!;

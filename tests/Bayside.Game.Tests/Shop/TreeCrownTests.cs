@@ -11,12 +11,7 @@ public sealed class TreeCrownTests
     [Fact]
     public void A_bus_passing_beside_a_trunk_is_stopped_by_the_crown_it_would_drive_through()
     {
-        var game = new GameHost();
-        game.Prefs.SetInt(PrefKeys.SelectedBus, 2);
-        game.Boot(FreeModeScene.Name);
-        game.Steps(20);
-        game.Click("PauseResume");
-        GameObject bus = game.FindFirst<VehicleStandardInput>()!.GameObject;
+        (GameHost game, GameObject bus) = FreeDrive.Start();
         var input = bus.GetComponent<VehicleStandardInput>()!;
         SphereCollider crown = game.Runtime.Scenes.FindAll<SphereCollider>()
             .First(c => c.GameObject.Name == "Crown" && c.Transform.Parent!.Parent!.GameObject.Name == "Park");
