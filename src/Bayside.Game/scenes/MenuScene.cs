@@ -138,9 +138,9 @@ public static class MenuScene
 
         UiDialog lockDialog = MenuWidgets.Dialog(l, "AdLockDialog", "Level locked", "关卡未解锁", new Vector2(1000f, 460f));
         UiFactory.Icon(lockDialog.Content, "AdLockIcon", "lock", new Vector2(0f, 70f), 64f, UiStyle.Locked);
-        MenuWidgets.Say(lockDialog.AddText("AdLockText", "", -10f, 80f), "Watch a short video to unlock the next level.", "观看一段短视频，解锁下一关。");
+        MenuWidgets.Say(lockDialog.AddText("AdLockText", "", -10f, 80f), "Unlock the next level to play it.", "解锁下一关即可开始游戏。");
         Button lockNo = MenuWidgets.DialogButton(lockDialog, "LockNo", "No, thanks", "取消", null, ButtonStyle.Secondary, levels.NoButtonClicked);
-        MenuWidgets.DialogButton(lockDialog, "LockFree", "Watch video", "观看视频", "video", ButtonStyle.Primary, levels.FreeButtonClicked, width: 340f);
+        MenuWidgets.DialogButton(lockDialog, "LockFree", "Unlock", "解锁", "lock", ButtonStyle.Primary, levels.FreeButtonClicked, width: 340f);
 
         GameObject loading = UiFactory.Stretch(l, "LoadingObj");
         loading.AddComponent(new Image { Color = Color.Hex("#17202B") });
