@@ -25,6 +25,10 @@ public sealed class HostVideoOverlay : HostModal, IUpdate
     private UiText _closeLabel = null!;
     private Image _bar = null!;
     private GameObject _screen = null!;
+    private RectTransform _card = null!;
+    private RectTransform _titleBox = null!;
+    private RectTransform _bodyBox = null!;
+    private RectTransform _barBox = null!;
     private bool _placeholder;
     private float _elapsed;
     private int _shownSeconds = -1;
@@ -59,6 +63,10 @@ public sealed class HostVideoOverlay : HostModal, IUpdate
             RaycastTarget = false,
         });
         HostUi.Button(c, "HostVideoClose", "", overlay.CloseEarly, new Vector2(1f, 0f), new Vector2(-40, 40), new Vector2(220, 64), HostUi.Quiet, out overlay._closeLabel);
+        overlay._card = card.GetComponent<RectTransform>()!;
+        overlay._titleBox = overlay._title.GameObject.GetComponent<RectTransform>()!;
+        overlay._bodyBox = overlay._body.GameObject.GetComponent<RectTransform>()!;
+        overlay._barBox = back.GetComponent<RectTransform>()!;
         root.AddComponent(overlay);
         overlay.Bind(host);
         return overlay;
@@ -82,6 +90,13 @@ public sealed class HostVideoOverlay : HostModal, IUpdate
         _title.Value = placeholder ? HostTexts.VideoTitle : HostTexts.Unlocking;
         _body.Value = placeholder ? HostTexts.VideoBody : HostTexts.UnlockingBody;
         _closeLabel.Value = placeholder ? HostTexts.Close : HostTexts.Cancel;
+        // The unlock card has no picture: a smaller card with the title, a line and the bar.
+        _card.SizeDelta = placeholder ? new Vector2(980, 560) : new Vector2(760, 330);
+        _titleBox.AnchoredPosition = new Vector2(0, placeholder ? -320 : -40);
+        _bodyBox.AnchoredPosition = new Vector2(0, placeholder ? -372 : -104);
+        _barBox.AnchoredPosition = new Vector2(0, placeholder ? -428 : -164);
+        float width = placeholder ? 900 : 680;
+        foreach (RectTransform box in (ReadOnlySpan<RectTransform>)[_titleBox, _bodyBox, _barBox]) box.SizeDelta = new Vector2(width, box.SizeDelta.Y);
         _elapsed = 0f;
         _shownSeconds = -1;
         Refresh();
