@@ -3,11 +3,12 @@ using Bayside.Engine;
 namespace Bayside.Game;
 
 /// <summary>
-/// A traffic car that gives way to the player's vehicle (tag "Player") in its forward zone: it
-/// waits, wheels still, while the vehicle is there and drives on a moment after it has gone. Cars
-/// ride on kinematic bodies, so without this one would drive into the player's bus and hold it
-/// from inside, where the player cannot see it. It works beside <see cref="TrafficStopScript"/>:
-/// it never resumes a car that something else stopped.
+/// A traffic car or a walker that gives way to the player's vehicle (tag "Player") in its forward
+/// zone: it waits (wheels still, or standing) while the vehicle is there and goes on a moment
+/// after it has gone. They ride on kinematic bodies, so without this one would move into the
+/// player's bus and hold it from inside, where the player cannot see it. It works beside
+/// <see cref="TrafficStopScript"/> and <see cref="PedstrnStopScript"/>: it never lets go of a
+/// mover that something else stopped.
 /// </summary>
 public sealed class GiveWayToDriver : Behaviour, ITriggerEnter, ITriggerExit, IUpdate
 {
@@ -56,6 +57,7 @@ public sealed class GiveWayToDriver : Behaviour, ITriggerEnter, ITriggerExit, IU
 
     private void SetWheels(bool turning)
     {
+        GetComponent<Animator>()?.SetBool("Walk", turning);
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             BusRotation? wheel = Transform.GetChild(i).GameObject.GetComponent<BusRotation>();
