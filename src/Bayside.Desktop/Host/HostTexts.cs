@@ -22,6 +22,7 @@ internal static class HostTexts
     public static string PrivacyTitle => Pick("Privacy policy", "隐私政策");
     public static string MoreGamesTitle => Pick("More games", "更多游戏");
     public static string MoreGamesBody => Pick("More games from the same makers will be listed here.", "这里会列出同一制作者的更多游戏。");
+    public static string SavingFailed => Pick("Your progress cannot be saved on this computer; see the game's log.", "无法在这台电脑上保存你的进度，详见游戏日志。");
 
     /// <summary>
     /// The privacy policy, one short line each, so that it scrolls line by line. Its paragraph on
