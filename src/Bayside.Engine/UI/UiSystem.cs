@@ -91,7 +91,7 @@ public sealed class UiSystem
             _event.Delta = input.PointerDelta;
             if (_captured is EventTrigger et)
             {
-                for (int i = 0; i < et.Drag.Count; i++) et.Drag[i](_event);
+                for (int i = 0; i < et.Drag.Count; i++) Send(et, et.Drag[i], "Drag");
             }
         }
         if (_captured != null && (input.PointerUp || !input.PointerHeld))
@@ -114,7 +114,7 @@ public sealed class UiSystem
                 b.Down();
                 break;
             case EventTrigger et:
-                for (int i = 0; i < et.PointerDown.Count; i++) et.PointerDown[i](_event);
+                for (int i = 0; i < et.PointerDown.Count; i++) Send(et, et.PointerDown[i], "PointerDown");
                 break;
         }
     }
@@ -132,8 +132,20 @@ public sealed class UiSystem
                 if (click && b.Interactable && IsUnder(b, input.PointerPosition) && IsVisible(b)) b.Click();
                 break;
             case EventTrigger et:
-                for (int i = 0; i < et.PointerUp.Count; i++) et.PointerUp[i](_event);
+                for (int i = 0; i < et.PointerUp.Count; i++) Send(et, et.PointerUp[i], "PointerUp");
                 break;
+        }
+    }
+
+    private void Send(EventTrigger et, Action<PointerEventData> handler, string callback)
+    {
+        try
+        {
+            handler(_event);
+        }
+        catch (Exception e)
+        {
+            _runtime.Faults.Report(et, callback + " " + handler.Method.Name, e);
         }
     }
 
