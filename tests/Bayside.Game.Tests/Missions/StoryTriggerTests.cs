@@ -174,6 +174,35 @@ public sealed class StoryTriggerTests
         Assert.Null(host.Find("Skip"));
     }
 
+    [Theory]
+    [InlineData(0.2f)] // Skip released during the flash, before the delayed hand-over
+    [InlineData(0.7f)] // Skip (or a second arrival) after it
+    public void The_hand_over_runs_once_when_Skip_and_the_ball_both_trigger_it(float skipAfter)
+    {
+        EndPointScript? end = null;
+        HeadlessHost host = Boot(rt =>
+        {
+            Animated(rt, "Male");
+            rt.CreateObject("Main Camera").AddComponent(new Camera { Enabled = false });
+            rt.CreateObject("Collider1");
+            rt.CreateObject("Skip");
+            end = rt.CreateObject("EndPoint").AddComponent(new EndPointScript { Objcdia = Hidden(rt, "ObjectiveDialog"), panel = Hidden(rt, "Panel") });
+        });
+        host.Step();
+
+        end!.OnTriggerEnter(Body(host.Runtime, "fire"));
+        host.Run(skipAfter);
+        end.invoke();
+        Assert.True(end.Objcdia.ActiveSelf);
+        end.Objcdia.SetActive(false); // the player presses OK on the dialog
+        end.OnTriggerEnter(Body(host.Runtime, "fire"));
+        host.Run(1f); // the host fails the test if the late hand-over throws
+
+        Assert.False(end.Objcdia.ActiveSelf);
+        Assert.False(end.panel.ActiveSelf);
+        Assert.Null(host.Find("Male"));
+    }
+
     [Fact]
     public void The_car_park_gate_clicks_only_for_the_car()
     {
