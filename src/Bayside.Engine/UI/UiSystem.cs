@@ -129,7 +129,8 @@ public sealed class UiSystem
                 b.Pressed = false;
                 if (b.IsDestroyed) break;
                 b.Up();
-                if (click && b.Interactable && IsUnder(b, input.PointerPosition) && IsVisible(b)) b.Click();
+                // Clicks only if the pointer is still over it and nothing covered it since the press.
+                if (click && b.Interactable && IsVisible(b) && PointerEnabled && HitTest(input.PointerPosition) == b) b.Click();
                 break;
             case EventTrigger et:
                 for (int i = 0; i < et.PointerUp.Count; i++) Send(et, et.PointerUp[i], "PointerUp");
@@ -192,7 +193,7 @@ public sealed class UiSystem
             {
                 b.Pressed = false;
                 b.Up();
-                if (b.Interactable && IsVisible(b)) b.Click();
+                if (b.Interactable && IsVisible(b) && IsOnTop(b)) b.Click();
             }
         }
         _hotKeyButtons.Clear();
@@ -266,12 +267,6 @@ public sealed class UiSystem
             if (f != null) return f;
         }
         return null;
-    }
-
-    private static bool IsUnder(Component c, Vector2 screen)
-    {
-        RectTransform? rt = c.GameObject.GetComponent<RectTransform>();
-        return rt != null && rt.ScreenRect.Contains(screen);
     }
 
     private static bool IsVisible(Component c) => !c.IsDestroyed && c.GameObject.ActiveInHierarchy;
