@@ -45,6 +45,9 @@ public sealed class MainMenuScriptNew : Behaviour, IAwake, IStart
         AdShow.AdCom();
         SceneSounds.PlayClick(Runtime);
         MainButtons?.SetBool("Close", true);
+        // Reopened while still closing: the No's pending hide would take the dialog away again.
+        CancelInvoke(exitDia);
+        exit?.SetBool("Close", false);
         ExitDialog?.SetActive(true);
         Invoke(menuButtons, 0.25f);
     }
@@ -60,6 +63,9 @@ public sealed class MainMenuScriptNew : Behaviour, IAwake, IStart
         AdShow.AdHome();
         SceneSounds.PlayClick(Runtime);
         exit?.SetBool("Close", true);
+        // Closed before the buttons had gone: their pending hide would leave the menu empty.
+        CancelInvoke(menuButtons);
+        MainButtons?.SetBool("Close", false);
         MainMenuButtons?.SetActive(true);
         Invoke(exitDia, 0.7f);
     }
