@@ -162,6 +162,9 @@ public static class MenuScene
             },
         });
         GameObject? levelSettingsRoot = null;
+        // The panel opens from the level selection's settings button or from the main menu's Free
+        // drive; its Back returns to whichever opened it.
+        bool fromMainMenu = false;
         SettingsPanelParts levelPanelParts = SettingsPanels.Build(c, "LevelSelectionSettings", new SettingsActions
         {
             Buttons = levelSettings.ButtonsOptionClicked, Steering = levelSettings.SteeringOptionClicked, Tilt = levelSettings.TiltOptionClicked,
@@ -170,6 +173,7 @@ public static class MenuScene
             SoundOn = levelSettings.soundOnclick, SoundOff = levelSettings.soundoffclick,
             Ok = () =>
             {
+                fromMainMenu = false;
                 levelSettings.okbttn();
                 cam.setMount(mountShop);
             },
@@ -177,7 +181,16 @@ public static class MenuScene
             {
                 SceneSounds.PlayClick(runtime);
                 levelSettingsRoot?.SetActive(false);
-                cam.setMount(mountLevels);
+                if (fromMainMenu)
+                {
+                    fromMainMenu = false;
+                    mainMenu.SetActive(true);
+                    cam.setMount(mountMain);
+                }
+                else
+                {
+                    cam.setMount(mountLevels);
+                }
             },
         });
 
@@ -186,6 +199,7 @@ public static class MenuScene
         levelSettingsButton.OnClick.Add(() =>
         {
             SceneSounds.PlayClick(runtime);
+            fromMainMenu = false;
             levelPanelParts.Panel.SetActive(true);
             cam.setMount(mountSettings);
         });
@@ -197,6 +211,7 @@ public static class MenuScene
         {
             SceneSounds.PlayClick(runtime);
             modeWriter.WriteMode();
+            fromMainMenu = true;
             mainMenu.SetActive(false);
             levelPanelParts.Panel.SetActive(true);
             cam.setMount(mountSettings);
