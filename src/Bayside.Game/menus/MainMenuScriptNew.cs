@@ -96,11 +96,15 @@ public sealed class MainMenuScriptNew : Behaviour, IAwake, IStart
 
     private void exitDia() => ExitDialog?.SetActive(false);
 
+    // The fade runs on real time (capped like game frames): the settings panel stops game time,
+    // and a fade held there would leave the open panel washed out in white.
+    private float FadeStep => MathF.Min(Time.UnscaledDeltaTime, Time.MaximumDeltaTime);
+
     /// <summary>The first stage: toward aValue over t seconds; near opaque it hands over to the second stage.</summary>
     public IEnumerator fadeIn(float aValue, float t, Image img)
     {
         float alpha = img.Color.A;
-        for (float k = 0f; k < 1f; k += Time.DeltaTime / t)
+        for (float k = 0f; k < 1f; k += FadeStep / t)
         {
             img.Color = new Color(1f, 1f, 1f, Mathx.Lerp(alpha, aValue, k));
             if (img.Color.A > 0.9f && FadeImage != null) StartCoroutine(fadeOut(0f, 5f, FadeImage));
@@ -112,7 +116,7 @@ public sealed class MainMenuScriptNew : Behaviour, IAwake, IStart
     public IEnumerator fadeOut(float aValue, float t, Image img)
     {
         float alpha = img.Color.A;
-        for (float k = 0f; k < 1f; k += Time.DeltaTime / t)
+        for (float k = 0f; k < 1f; k += FadeStep / t)
         {
             img.Color = new Color(1f, 1f, 1f, Mathx.Lerp(alpha, aValue, k));
             if (img.Color.A <= 0.1f && FadeImage != null) FadeImage.Enabled = false;

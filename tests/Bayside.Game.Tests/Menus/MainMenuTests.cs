@@ -124,6 +124,16 @@ public sealed class MainMenuTests
         Assert.InRange(g.Runtime.Time.Time, 4.45f, 4.6f);
     }
 
+    [Fact]
+    public void The_white_fade_clears_while_the_settings_panel_has_stopped_game_time()
+    {
+        Menu m = Fixture();
+        GameHost g = m.Game;
+        g.Run(0.5f);
+        g.Runtime.Time.TimeScale = 0f; // the settings panel opens
+        Assert.True(g.RunUntil(() => !m.Fade.Enabled, 6f), $"the overlay stayed at alpha {m.Fade.Color.A}");
+    }
+
     [Theory]
     [InlineData(0.1f, false)]   // at 0.1 the menu's overlay goes; the level's own fade waits for below 0.1
     [InlineData(0.11f, true)]
