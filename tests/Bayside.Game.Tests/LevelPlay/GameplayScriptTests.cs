@@ -104,6 +104,33 @@ public sealed class GameplayScriptTests
         Assert.False(level.FailDialog.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Once_one_chain_has_begun_the_other_does_nothing_even_after_pause_and_resume(bool wonFirst)
+    {
+        var level = new LevelFixture(level: 4);
+        level.Ok();
+        // The sea's fail zone and the bus route's latch call the chains without the guard.
+        if (wonFirst) level.Gameplay.GameCompleteforAdsCalling();
+        else level.Gameplay.GameFailforAdsCalling();
+        level.Run(0.3f);
+        if (wonFirst) level.Gameplay.GameFailforAdsCalling();
+        else level.Gameplay.GameCompleteforAdsCalling();
+        level.Run(1.5f);
+        level.Back();
+        level.Game.Click("PauseResume");
+        level.Run(2f);
+
+        Assert.Equal(wonFirst, level.CompleteDialog.ActiveSelf);
+        Assert.Equal(!wonFirst, level.FailDialog.ActiveSelf);
+        AudioSource Sound(string name) => level.Runtime.Scenes.FindIncludingInactive(name)!.GetComponent<AudioSource>()!;
+        Assert.Equal(wonFirst ? 1 : 0, Sound("LevelCompleteSound").PlayCount);
+        Assert.Equal(wonFirst ? 0 : 1, Sound("LevelFailsound").PlayCount);
+        Assert.Equal(wonFirst, level.Game.Host.Received("TestADShowNative", "103"));
+        Assert.Equal(!wonFirst, level.Game.Host.Received("TestADShowNative", "104"));
+    }
+
     [Fact]
     public void The_completion_chain_hides_the_buttons_stops_the_music_and_opens_its_dialog_after_one_point_four_seconds()
     {

@@ -60,11 +60,10 @@ public sealed class StoryTriggerTests
     }
 
     [Fact]
-    public void The_sea_fails_the_level_on_every_entry_even_after_it_was_won()
+    public void The_sea_fails_the_level_on_every_entry_of_the_car_but_not_once_it_was_won()
     {
         HeadlessHost host = BuildStory();
         ColliderHandler sea = host.FindFirst<ColliderHandler>()!;
-        GameplayScript.gameCompleteBool = true;
 
         sea.OnTriggerEnter(Body(host.Runtime, "ThirdPerson"));
         sea.OnTriggerEnter(Body(host.Runtime, "Traffic"));
@@ -73,6 +72,12 @@ public sealed class StoryTriggerTests
         sea.OnTriggerEnter(Body(host.Runtime, "Player"));
         sea.OnTriggerEnter(Body(host.Runtime, "Player"));
         Assert.Equal(2, Failures(host));
+
+        HeadlessHost won = BuildStory();
+        CompletionOf("garage", won.Runtime)();
+        won.FindFirst<ColliderHandler>()!.OnTriggerEnter(Body(won.Runtime, "Player"));
+        Assert.Equal(1, Completions(won));
+        Assert.Equal(0, Failures(won));
     }
 
     [Fact]
