@@ -52,6 +52,9 @@ public sealed class GameplayScript : Behaviour, IAwake, IStart, IUpdate
     {
         gameCompleteBool = false;
         GameControls.Trigger = 0;
+        // A climb released on the pad, or held while leaving through the pause dialog, must not
+        // spin the next level's rotor up.
+        RotationScript.ResetFlags();
         Runtime.Instantiate(CityResource);
     }
 

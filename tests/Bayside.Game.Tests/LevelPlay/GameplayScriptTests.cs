@@ -37,6 +37,23 @@ public sealed class GameplayScriptTests
     }
 
     [Fact]
+    public void Loading_a_level_clears_the_level_flags_and_the_rotor_flags()
+    {
+        var level = new LevelFixture(level: 6);
+        level.Ok();
+        GameControls.Trigger = 3;
+        GameplayScript.gameCompleteBool = true;
+        RotationScript.SpeedUp = true;  // a climb held while leaving through the pause dialog
+        RotationScript.SpeedLow = true;
+
+        level.Runtime.Scenes.LoadScene(LevelScenes.Gameplay);
+        level.Game.Step();
+
+        Assert.Equal((0, false, false, false),
+            (GameControls.Trigger, GameplayScript.gameCompleteBool, RotationScript.SpeedUp, RotationScript.SpeedLow));
+    }
+
+    [Fact]
     public void With_no_time_the_level_fails_on_the_first_frame_after_OK()
     {
         var level = new LevelFixture(levelSeconds: 0f, level: 5);
