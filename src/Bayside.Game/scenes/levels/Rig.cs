@@ -178,7 +178,9 @@ public sealed class Rig
         ExitPoint = Mount(car, "ExitPoint", new Vector3(-2.5f, 0f, 0f), Quaternion.Identity).GameObject;
         SirenBar = BuildSirenBar(car);
 
-        GameObject cam = Runtime.CreateObject("DriveCam", car);
+        // A free object that follows the car (a child would turn with it before the damping, so
+        // the camera would hardly trail the turns); it is shown exactly while the car is.
+        GameObject cam = Runtime.CreateObject("DriveCam");
         cam.Transform.Position = car.Position - car.Forward * 10f + new Vector3(0f, 4f, 0f);
         cam.Transform.LookAt(car.Position + new Vector3(0f, 2f, 0f));
         cam.AddComponent(new Camera { FieldOfView = 60f, Depth = DriveCameraDepth });
@@ -188,7 +190,9 @@ public sealed class Rig
         DriveCam = cam.AddComponent(follow);
         cam.AddComponent(new CameraWallGuard { target = car, eyeHeight = 1.8f });
         AddCamera(cam.Transform);
+        PlayerCar.AddComponent(new ShownWith { other = cam });
         PlayerCar.SetActive(false);
+        cam.SetActive(false);
     }
 
     private Transform Mount(Transform parent, string name, Vector3 position, Quaternion rotation)
