@@ -46,7 +46,7 @@ public sealed class GameplayScriptTests
         RotationScript.SpeedUp = true;  // a climb held while leaving through the pause dialog
         RotationScript.SpeedLow = true;
 
-        level.Runtime.Scenes.LoadScene(LevelScenes.Gameplay);
+        level.Runtime.Scenes.LoadScene(SceneNames.Gameplay);
         level.Game.Step();
 
         Assert.Equal((0, false, false, false),
