@@ -59,6 +59,21 @@ public sealed class SoundOffTests
         Assert.True(loose.Count == 0, "sounds left playing with Sound off: " + string.Join(", ", loose));
     }
 
+    [Theory]
+    [InlineData("Start", 2, false)]
+    [InlineData("Environment Selection", 2, false)]
+    [InlineData("BusSelection", 2, false)]
+    [InlineData("BusSelection", 1, true)]
+    [InlineData("Start", 0, true)] // a first run: the menu reads an absent setting as on
+    public void Scenes_without_a_settings_panel_hide_their_click_with_Sound_off(string scene, int stored, bool heard)
+    {
+        var game = new GameHost();
+        if (stored != 0) game.Prefs.SetInt("sound", stored);
+        game.Boot(scene);
+        game.Step();
+        Assert.Equal(heard, game.Find(SceneSounds.Click) != null);
+    }
+
     [Fact]
     public void With_Sound_off_a_level_plays_no_click_siren_or_result_sound()
     {
