@@ -107,16 +107,16 @@ public sealed class WindowTests : IClassFixture<XvfbServer>
         string window = Xdotool("search", "--sync", "--name", "^Bayside$").Split('\n')[0].Trim();
         Thread.Sleep(400);
         // xdotool input reaches the window only when a key or button stays down across a frame.
+        // Each key and button is held until the game reports it (a loaded machine draws slowly).
         Tap("Escape");
-        Tap("f");
-        Tap("F12");
+        HoldUntil(game, "keydown", "keyup", "f", "Screenshot Image1.png");
+        Tap("F12"); // F12 acts on its release
+        WaitForLog(game, "Screenshot Image2.png");
         UiRect button = RectOf("DemoButton", 1152, 648);
         Xdotool("mousemove", "--window", window, ((int)(button.X + button.Width / 2)).ToString(), ((int)(button.Y + button.Height / 2)).ToString());
         Thread.Sleep(150);
-        Xdotool("mousedown", "1");
-        Thread.Sleep(150);
-        Xdotool("mouseup", "1");
-        Thread.Sleep(250);
+        HoldUntil(game, "mousedown", "mouseup", "1", DemoScene.PressLog);
+        WaitForLog(game, DemoScene.ClickLog);
         // Typing into the field; "é" is in no text of the game, so the font gains it while running.
         UiRect field = RectOf("DemoInput", 1152, 648);
         Xdotool("mousemove", "--window", window, ((int)(field.X + field.Width / 2)).ToString(), ((int)(field.Y + field.Height / 2)).ToString());
@@ -130,7 +130,7 @@ public sealed class WindowTests : IClassFixture<XvfbServer>
         (int code, string log) = game.Finish(TimeSpan.FromSeconds(60));
         Assert.True(code == 0, log);
         Assert.Contains("closing after 300 frames", log, StringComparison.Ordinal); // Escape did not end it early
-        Assert.Contains(DemoScene.ClickLog, log, StringComparison.Ordinal);
+        Assert.True(log.Contains(DemoScene.ClickLog, StringComparison.Ordinal), log);
         Assert.Contains(DemoScene.InputLog + "oké", log, StringComparison.Ordinal);
         Assert.Contains("Font: rebuilt the atlas with 1 more character(s)", log, StringComparison.Ordinal);
         var p = new Picture(first);
@@ -153,6 +153,25 @@ public sealed class WindowTests : IClassFixture<XvfbServer>
         Assert.Equal(2, code);
         Assert.Contains("there is no scene 'Nowhere'", log, StringComparison.Ordinal);
         Assert.Contains("Demo", log[log.IndexOf("Scenes:", StringComparison.Ordinal)..], StringComparison.Ordinal);
+    }
+
+    // Presses, waits until the game's log shows the line, then releases.
+    private void HoldUntil(DesktopRun.Started game, string down, string up, string what, string line)
+    {
+        Xdotool(down, what);
+        WaitForLog(game, line);
+        Xdotool(up, what);
+        Thread.Sleep(250); // a release and the next press in one poll would read as neither
+    }
+
+    private static void WaitForLog(DesktopRun.Started game, string line)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!game.Log.Contains(line, StringComparison.Ordinal))
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(30) || game.Process.HasExited) return; // the asserts below say what is missing
+            Thread.Sleep(20);
+        }
     }
 
     private void Tap(string key)
