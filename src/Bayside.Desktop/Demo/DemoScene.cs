@@ -15,7 +15,6 @@ public static class DemoScene
     public const string EnglishTitle = "Bayside desktop demo";
     public const string ChineseTitle = "海湾城桌面演示：中文显示正常";
     public const string ClickLog = "Demo button clicked";
-    public const string PressLog = "Demo button pressed";
     public const string InputLog = "Demo input: ";
 
     private static readonly Color Asphalt = Color.Hex("#3B3F45");
@@ -164,7 +163,6 @@ public static class DemoScene
         GameObject buttonGo = Element(root, "DemoButton", bottomRight, new Vector2(-40f, 160f), new Vector2(560f, 96f));
         buttonGo.AddComponent(new Image { Color = Primary, CornerRadius = 14f });
         var button = buttonGo.AddComponent(new Button { HotKey = Key.Enter });
-        button.OnPointerDown.Add(() => runtime.Log.Info(PressLog));
         button.OnClick.Add(() =>
         {
             click.Play();
