@@ -89,6 +89,8 @@ public static class Level1
         wake.OnClick.Add(() => root.SetActive(false));
         UiFactory.Localise(wake, "Wake up", "起床");
         root.AddComponent(new handControl { Hand = kit.JoystickHand() });
+        // The card is modal: while it is up the clock stands and the walking controls rest.
+        root.AddComponent<ModalCard>();
         root.SetActive(false);
         return root;
     }
@@ -155,16 +157,18 @@ public static class Level1
         Image flash = UiFactory.Backdrop(c, "WhiteFlash", Color.White);
         flash.GameObject.SetActive(false);
         var end = endPoint.AddComponent(new EndPointScript { Objcdia = goodMorning, panel = flash.GameObject });
-        Countdown(c);
+        GameObject countdown = Countdown(c);
         Button skip = UiFactory.Button(c, "Skip", "Skip", "next", ButtonStyle.Secondary, new Vector2(0f, 40f), new Vector2(240f, UiStyle.ButtonHeight),
             end.invoke, Key.Enter, UiAnchor.BottomCenter);
+        // Skipped, the wake-up call is over: no "GO!" over the morning card, and the ball stays put.
+        skip.OnClick.Add(() => countdown.SetActive(false));
         UiFactory.Localise(skip, "Skip", "跳过");
         // The flash draws over the skip button during the hand-over.
         flash.Transform.SetSiblingIndex(c.ChildCount - 1);
         return intro;
     }
 
-    private static void Countdown(Transform canvas)
+    private static GameObject Countdown(Transform canvas)
     {
         GameObject holder = UiFactory.Element(canvas, "Countdown", Vector2.Zero, new Vector2(10f, 10f), UiAnchor.Center);
         Image panel = UiFactory.Panel(holder.Transform, "CountdownPanel", new Vector2(-600f, 120f), new Vector2(420f, 300f));
@@ -187,6 +191,7 @@ public static class Level1
         {
             times = 4f, stratt = number, panell = panel.GameObject, s3 = lit[0], s2 = lit[1], s1 = lit[2], go = go.GameObject,
         });
+        return holder;
     }
 
     private static void Box(LevelKit kit, Transform parent, string name, Vector3 position, Vector3 size, Color color, bool emissive = false)
