@@ -187,6 +187,8 @@ internal static class Prims
         bool light = variant % 2 == 1;
         GameObject lower = Local(t, "Crown", new Vector3(0f, trunk + crown * 0.3f, 0f));
         Paint(lower, ShapeKind.Sphere, new Vector3(crown * 1.1f, crown * 0.9f, crown * 1.1f), light ? CityPalette.CrownLight : CityPalette.Crown);
+        // Nothing bumps into the crown, but it hides a car behind it from the follow camera.
+        lower.AddComponent(new ViewBlocker { radius = crown * 0.5f });
         GameObject upper = Local(t, "CrownTop", new Vector3(crown * 0.12f * ((variant % 3) - 1), trunk + crown * 0.85f, crown * 0.1f));
         Paint(upper, ShapeKind.Sphere, new Vector3(crown * 0.75f, crown * 0.65f, crown * 0.75f), light ? CityPalette.Crown : CityPalette.CrownLight);
         return tree;

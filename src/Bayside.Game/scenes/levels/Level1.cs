@@ -88,9 +88,13 @@ public static class Level1
         Button wake = card.AddButton("WakeUp", "Wake up", "play", ButtonStyle.Primary, controls.wakeUpButtonClick, Key.Enter, 340f);
         wake.OnClick.Add(() => root.SetActive(false));
         UiFactory.Localise(wake, "Wake up", "起床");
-        root.AddComponent(new handControl { Hand = kit.JoystickHand() });
-        // The card is modal: while it is up the clock stands and the walking controls rest.
+        // The card is modal: while it is up the clock stands and the walking controls rest. The hand
+        // points at the joystick for five seconds once the card is closed and the joystick is back.
         root.AddComponent<ModalCard>();
+        GameObject pointer = kit.Runtime.CreateObject("WakeUpHint", kit.At);
+        pointer.AddComponent(new handControl { Hand = kit.JoystickHand() });
+        pointer.SetActive(false);
+        wake.OnClick.Add(() => pointer.SetActive(true));
         root.SetActive(false);
         return root;
     }

@@ -186,7 +186,7 @@ public sealed class Rig
         follow.smoothFollowSettings.distance = 10f;
         follow.smoothFollowSettings.height = 4f;
         DriveCam = cam.AddComponent(follow);
-        cam.AddComponent(new CameraWallGuard { target = car, eyeHeight = 1.8f });
+        cam.AddComponent(new CameraWallGuard { target = car, eyeHeight = 1.8f, closest = 2.5f });
         AddCamera(cam.Transform);
         PlayerCar.SetActive(false);
     }

@@ -117,13 +117,15 @@ public sealed class BusRoute
         MainCam = Runtime.CreateObject("MainCam", behind);
         MainCam.Transform.LookAt(DepotStart + new Vector3(0f, 4.4f, 0f));
         MainCam.AddComponent(new Camera { FieldOfView = 60f });
-        MainCam.AddComponent(new CamSmoothFollow
+        CamSmoothFollow follow = MainCam.AddComponent(new CamSmoothFollow
         {
             target = Buses[0].Transform,
             target1 = Buses[0].Transform, target2 = Buses[1].Transform, target3 = Buses[2].Transform,
             target4 = Buses[3].Transform, target5 = Buses[4].Transform,
             distance = 14f, height = 6f, targetHeightRatio = 0.2f,
         });
+        // Out of the depot's walls and from behind the trees along the route.
+        MainCam.AddComponent(new CameraWallGuard { follow = follow, eyeHeight = 2.6f, closest = 6f });
     }
 
     private void BuildHud(float levelSeconds, RouteTexts texts, GameObject sun)
