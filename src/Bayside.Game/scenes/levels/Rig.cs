@@ -42,6 +42,7 @@ public sealed class Rig
     public CameraDefault DriveCam { get; private set; } = null!;
     public GameObject ExitPoint { get; private set; } = null!;
     public GameObject SirenBar { get; private set; } = null!;
+    public TargetGuide Guide { get; private set; } = null!;
 
     /// <summary>Every camera the levels and the car have; the weather falls round each of them.</summary>
     public IReadOnlyList<Transform> Cameras => _cameras;
@@ -56,6 +57,7 @@ public sealed class Rig
         rig.BuildObjectiveTyping();
         rig.BuildPlayerCar();
         rig.BuildDriveHud();
+        rig.BuildGuide();
         return rig;
     }
 
@@ -215,6 +217,13 @@ public sealed class Rig
         DriveLayer = UiFactory.Stretch(Screens.Hud, "DriveLayer");
         Screens.AddGameButton(DriveLayer);
         Drive = HudBuilder.Drive(DriveLayer.Transform, CarInput, DriveCam, SirenBar);
+    }
+
+    // The marker to the level's current target, under the HUD, hidden with the game buttons.
+    private void BuildGuide()
+    {
+        Guide = GuideBuilder.Marker(Runtime, LevelScreens.HudOrder - 1, out GameObject canvas);
+        Screens.AddGameButton(canvas);
     }
 
     // Rain or snow in a box ahead of a camera, as the settings' own weather is.

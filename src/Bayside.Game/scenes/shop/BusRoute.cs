@@ -225,6 +225,7 @@ public sealed class BusRoute
         FailDialog = AddDialog("GameFailDialog", texts.FailedTitle, texts.Failed, UiStyle.Failure);
         UiFactory.Icon(FailDialog.Content, "FailMark", "close", new Vector2(0f, 170f), 96f, UiStyle.Failure);
         FailButtons = FailDialog.Root.AddComponent(new GameFailScript { loadingObj = Loading });
+        FailDialog.Root.AddComponent(new FailReason { reasonText = FailDialog.AddText("FailReasonText", "", -90f, 44f, 32f, Color.White) });
         AddButton(FailDialog, "FailRestart", "Restart", "重新开始", "restart", ButtonStyle.Primary, FailButtons.RestartButtonClicked, Key.Enter);
         AddButton(FailDialog, "FailHome", "Home", "主页", "home", ButtonStyle.Secondary, FailButtons.HomeButtonClicked);
         Gameplay.GameFailDialog = FailDialog.Root;
