@@ -168,7 +168,6 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
         // Canvas units from the centre, y up.
         var p = new Vector2((screen.X - w * 0.5f) / scale, (h * 0.5f - screen.Y) / scale);
         bool ahead = screen.Z > 0f;
-        if (!ahead) p = -p; // behind the camera the projection comes out mirrored
         float mid = (top + bottom) * 0.5f, halfHeight = (top - bottom) * 0.5f;
         var fromMid = new Vector2(p.X, p.Y - mid);
         bool inside = ahead && MathF.Abs(fromMid.X) <= halfWidth && MathF.Abs(fromMid.Y) <= halfHeight;
@@ -178,7 +177,14 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
             SetArrow(180f);
             return;
         }
-        if (!ahead && fromMid.LengthSquared() < 1f) fromMid = new Vector2(0f, -1f);
+        if (!ahead)
+        {
+            // Behind: at the side it lies on, pointing that way (turn left, turn right), or at the
+            // bottom pointing down when it is nearly straight behind.
+            Vector3 to = world - camera.Transform.Position;
+            float side = Vector3.Dot(to, camera.Transform.Right), back = -Vector3.Dot(to, camera.Transform.Forward);
+            fromMid = MathF.Abs(side) < back * 0.25f ? new Vector2(0f, -1f) : new Vector2(MathF.Sign(side), 0f);
+        }
         // Out along the line from the middle of the safe rectangle to its edge.
         float k = MathF.Min(halfWidth / MathF.Max(MathF.Abs(fromMid.X), 1e-3f), halfHeight / MathF.Max(MathF.Abs(fromMid.Y), 1e-3f));
         Vector2 edge = fromMid * k;

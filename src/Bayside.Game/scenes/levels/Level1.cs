@@ -15,7 +15,7 @@ public static class Level1
 {
     private const float Floor = 0.3f;
 
-    private static readonly Vector3 Start = new(-127.6f, Floor + 0.05f, 161.2f);
+    private static readonly Vector3 Start = new(-127.6f, Floor + 0.05f, 161.9f);
     private static readonly Vector3 GarageSpot = new(-116f, 0.05f, 135f);
 
     public static LevelKit Build(Rig rig)

@@ -14,7 +14,7 @@ public static class GuideBuilder
     {
         canvas = UiFactory.Canvas(runtime, "GuideCanvas", sortOrder);
         GameObject marker = UiFactory.Element(canvas.Transform, "GuideMarker", Vector2.Zero, new Vector2(150f, 120f));
-        Image arrow = UiFactory.Icon(marker.Transform, "GuideArrow", "arrow_up", new Vector2(0f, 18f), 64f, UiStyle.Highlight);
+        Image arrow = UiFactory.Icon(marker.Transform, "GuideArrow", "pointer", new Vector2(0f, 18f), 64f, UiStyle.Highlight);
         Image back = UiFactory.Panel(marker.Transform, "GuideDistance", new Vector2(0f, -38f), new Vector2(132f, 44f));
         back.CornerRadius = 22f;
         back.RaycastTarget = false;
@@ -32,7 +32,7 @@ public static class GuideBuilder
         dial.CornerRadius = 90f;
         dial.RaycastTarget = false;
         Transform d = dial.Transform;
-        Image needle = UiFactory.Icon(d, "CompassNeedle", "arrow_up", Vector2.Zero, 54f, UiStyle.Highlight);
+        Image needle = UiFactory.Icon(d, "CompassNeedle", "pointer", Vector2.Zero, 54f, UiStyle.Highlight);
         string[] names = ["N", "E", "S", "W"];
         var letters = new RectTransform[4];
         for (int i = 0; i < 4; i++)
