@@ -51,7 +51,7 @@ public sealed class ThirdPersonCamera : Behaviour, IOnEnable, ILateUpdate
     public float margin = 0.25f;
 
     /// <summary>The nearest the camera comes to the middle of the head, so it never looks from inside it.</summary>
-    public float headClearance = 0.4f;
+    public float headClearance = 0.8f;
 
     /// <summary>Metres a second at which a pulled-in camera goes back out.</summary>
     public float easeOut = 3f;

@@ -100,7 +100,7 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
             return;
         }
         if (!marker.GameObject.ActiveSelf) marker.GameObject.SetActive(true);
-        Place(camera, _target.Transform.Position + new Vector3(0f, AboveTarget, 0f));
+        Place(camera, _target.Transform.Position);
 
         Vector3 d = _target.Transform.Position - player.Transform.Position;
         int metres = (int)MathF.Round(d.Length());
@@ -160,20 +160,20 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
     }
 
     // On screen: over the target, pointing down at it. Off screen or behind: at the edge, pointing its way.
-    private void Place(Camera camera, Vector3 world)
+    private void Place(Camera camera, Vector3 target)
     {
-        Vector3 screen = camera.WorldToScreenPoint(world);
-        float scale = marker.Canvas!.ScaleFactor;
-        float w = Runtime.ScreenWidth, h = Runtime.ScreenHeight;
-        // Canvas units from the centre, y up.
-        var p = new Vector2((screen.X - w * 0.5f) / scale, (h * 0.5f - screen.Y) / scale);
-        bool ahead = screen.Z > 0f;
+        Vector3 world = target + new Vector3(0f, AboveTarget, 0f);
+        Vector2 p = ToCanvas(camera, world, out bool ahead);
         float mid = (top + bottom) * 0.5f, halfHeight = (top - bottom) * 0.5f;
         var fromMid = new Vector2(p.X, p.Y - mid);
         bool inside = ahead && MathF.Abs(fromMid.X) <= halfWidth && MathF.Abs(fromMid.Y) <= halfHeight;
-        if (inside)
+        // Close by, the point over the target can be above the safe rectangle while the target
+        // itself is in it: the marker then hangs at the top, still pointing down at it.
+        Vector2 foot = ToCanvas(camera, target, out bool footAhead);
+        bool footInside = footAhead && MathF.Abs(foot.X) <= halfWidth && foot.Y <= top && foot.Y >= bottom;
+        if (inside || (ahead && footInside && p.Y > top))
         {
-            marker.AnchoredPosition = p;
+            marker.AnchoredPosition = new Vector2(Mathx.Clamp(p.X, -halfWidth, halfWidth), MathF.Min(p.Y, top));
             SetArrow(180f);
             return;
         }
@@ -191,6 +191,16 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
         marker.AnchoredPosition = new Vector2(edge.X, edge.Y + mid);
         // The arrow icon points up at rotation 0; the rotation turns it counter-clockwise.
         SetArrow(Mathx.Atan2Deg(-fromMid.X, fromMid.Y));
+    }
+
+    // Canvas units from the screen's centre, y up; ahead when the point is in front of the camera.
+    private Vector2 ToCanvas(Camera camera, Vector3 world, out bool ahead)
+    {
+        Vector3 screen = camera.WorldToScreenPoint(world);
+        float scale = marker.Canvas!.ScaleFactor;
+        float w = Runtime.ScreenWidth, h = Runtime.ScreenHeight;
+        ahead = screen.Z > 0f;
+        return new Vector2((screen.X - w * 0.5f) / scale, (h * 0.5f - screen.Y) / scale);
     }
 
     private void SetArrow(float degrees)
