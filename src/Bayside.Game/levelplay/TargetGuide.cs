@@ -12,6 +12,7 @@ namespace Bayside.Game;
 /// The target is the first active one of <see cref="targets"/> when the scene gives a list (the
 /// bus stop); otherwise the level's own: the nearest ring, then a thing to pick up, then an errand
 /// marker, then the "Complete" marker; while walking, a target far off gives way to the parked car.
+/// A target behind walls with a <see cref="GuideWay"/> is pointed at through its doorways.
 /// </summary>
 public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
 {
@@ -46,6 +47,7 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
     private GameObject[] _walkers = [];
     private GameObject[] _vehicles = [];
     private GameObject? _target;
+    private Vector3 _aim;
     private int _frames = RepickFrames;
     private int _shownMetres = -1;
 
@@ -92,6 +94,7 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
         {
             _frames = 0;
             _target = player != null ? Pick(player.Transform.Position, walking) : null;
+            if (_target != null) _aim = Aim(player!, _target, walking);
         }
         Camera? camera = Camera.Active(Runtime);
         if (_target == null || player == null || camera == null || marker.Canvas == null)
@@ -100,7 +103,7 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
             return;
         }
         if (!marker.GameObject.ActiveSelf) marker.GameObject.SetActive(true);
-        Place(camera, _target.Transform.Position);
+        Place(camera, _aim);
 
         Vector3 d = _target.Transform.Position - player.Transform.Position;
         int metres = (int)MathF.Round(d.Length());
@@ -127,6 +130,31 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
             if (car != null) return car;
         }
         return target;
+    }
+
+    // Through the doorways of the target's way while a wall hides it: the furthest point in sight.
+    private Vector3 Aim(GameObject player, GameObject target, bool walking)
+    {
+        Vector3 goal = target.Transform.Position;
+        GuideWay? way = walking ? target.GetComponent<GuideWay>() : null;
+        if (way == null || way.via.Length == 0) return goal;
+        Vector3 from = player.Transform.Position;
+        if (InSight(player, from, goal)) return goal;
+        for (int i = way.via.Length - 1; i >= 0; i--)
+        {
+            if (InSight(player, from, way.via[i])) return way.via[i];
+        }
+        return way.via[0];
+    }
+
+    private bool InSight(GameObject player, Vector3 from, Vector3 to)
+    {
+        Vector3 eye = from + new Vector3(0f, 1.2f, 0f);
+        Vector3 d = to + new Vector3(0f, 1.2f - (to.Y - from.Y), 0f) - eye;
+        d.Y = 0f;
+        float distance = d.Length();
+        if (distance < 0.3f) return true;
+        return !Runtime.Physics.Raycast(eye, d / distance, distance - 0.3f, out _, player.Transform);
     }
 
     private static GameObject? FirstActive(GameObject[] list)

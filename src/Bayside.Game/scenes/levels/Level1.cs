@@ -44,6 +44,8 @@ public static class Level1
         GameObject ring1 = kit.Ring("Ring1Hall", new Vector3(-150f, Floor, 158f), 90f, 3.2f);
         GameObject ring2 = kit.Ring("Ring2Dining", new Vector3(-163.8f, Floor, 160f), 90f, 3f);
         GameObject ring3 = kit.Ring("Ring3Courtyard", new Vector3(-150f, 0f, 134f), 0f, 4f);
+        // The guide leads from the dining room back through the hall and out of the front door.
+        ring3.AddComponent(new GuideWay { via = [new(-152f, 0.3f, 152f), new(-150f, 0.3f, 146.5f), new(-150f, 0f, 141f)] });
 
         GameObject garage = kit.Group("Garage", active: false);
         kit.Ring("Ring4Garage", new Vector3(-116f, 0.05f, 130.6f), 0f, 3.2f, active: true, parent: garage.Transform);
