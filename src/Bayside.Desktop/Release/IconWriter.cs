@@ -2,6 +2,7 @@ using Bayside.Desktop.Ui;
 using Bayside.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
 
 namespace Bayside.Desktop.Release;
 
