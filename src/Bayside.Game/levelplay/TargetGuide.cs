@@ -140,11 +140,15 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
         if (way == null || way.via.Length == 0) return goal;
         Vector3 from = player.Transform.Position;
         if (InSight(player, from, goal)) return goal;
-        for (int i = way.via.Length - 1; i >= 0; i--)
+        // Doorways no nearer the target than Harry himself are behind him on the way.
+        float left = Vector3.Distance(from, goal);
+        int first = 0;
+        while (first < way.via.Length - 1 && Vector3.Distance(way.via[first], goal) >= left) first++;
+        for (int i = way.via.Length - 1; i >= first; i--)
         {
             if (InSight(player, from, way.via[i])) return way.via[i];
         }
-        return way.via[0];
+        return way.via[first];
     }
 
     private bool InSight(GameObject player, Vector3 from, Vector3 to)
