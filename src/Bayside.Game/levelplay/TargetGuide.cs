@@ -54,6 +54,9 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
     /// <summary>What the guide points at now, or null.</summary>
     public GameObject? Target => _target;
 
+    /// <summary>Where the marker points: the target, or the doorway on the way to it.</summary>
+    public Vector3 AimPoint => _aim;
+
     public void Start()
     {
         var rings = new List<GameObject>();

@@ -87,6 +87,34 @@ public sealed class GuidanceTests
         Assert.StartsWith("Ring1", guide.Target?.Name);
     }
 
+    [Fact]
+    public void Behind_walls_the_marker_leads_through_the_doorways_and_never_back()
+    {
+        var l = new LevelsHost(2);
+        l.CloseStoryCard();
+        l.PressOk();
+        Assert.True(l.Game.RunUntil(() => l.Shown("TaskPopup"), 13f));
+        l.Game.Click("TaskPopupClose");
+        TargetGuide guide = l.FindFirst<TargetGuide>();
+        Vector3 ring = l.Get("Ring0FrontDoor").Transform.Position;
+
+        // (where Harry stands, the point the marker must lead to): from the breakfast table across
+        // the hall to the front door, which it sees through the doorway; beside the door, inside,
+        // out through the door and not back into the hall; outside, the ring itself.
+        (Vector3 At, Vector3 Aim)[] steps =
+        [
+            (new(-160f, 0.3f, 158f), new(-150f, 0.3f, 147f)),
+            (new(-147f, 0.3f, 146.2f), new(-150f, 0f, 141f)),
+            (new(-150f, 0f, 141f), ring),
+        ];
+        foreach ((Vector3 at, Vector3 aim) in steps)
+        {
+            l.Teleport(at);
+            l.Game.Steps(12);
+            Assert.True(Vector3.Distance(aim, guide.AimPoint) < 0.5f, $"from {at} the marker leads to {guide.AimPoint}, not {aim}");
+        }
+    }
+
     [Theory]
     [InlineData(0f, "N", -90f)]
     [InlineData(90f, "E", 0f)]
