@@ -11,12 +11,14 @@ public sealed class EndPointScript : Behaviour, ITriggerEnter
     /// <summary>Covers the half second of the hand-over.</summary>
     public GameObject panel = null!;
 
+    // Skip and the ball's arrival both hand over; whichever comes first does it, once.
     private bool _handedOver;
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("fire") || _handedOver) return;
+        if (!other.CompareTag("fire")) return;
         Log("collider1");
+        if (_handedOver) return;
         panel.SetActive(true);
         Invoke(invoke, 0.5f);
     }
@@ -30,6 +32,7 @@ public sealed class EndPointScript : Behaviour, ITriggerEnter
     {
         if (_handedOver) return;
         _handedOver = true;
+        CancelInvoke(invoke);
         Objcdia.SetActive(true);
         Find("Male")?.SetActive(false);
         Camera? main = Find("Main Camera")?.GetComponent<Camera>();
@@ -38,5 +41,4 @@ public sealed class EndPointScript : Behaviour, ITriggerEnter
         Find("Skip")?.SetActive(false);
         panel.SetActive(false);
     }
-
 }

@@ -122,14 +122,14 @@ public static class Level7
         lioness.AddComponent(new NavMeshAgent { Speed = 1f, AngularSpeed = 360f, StoppingDistance = 0.5f });
         lioness.AddComponent(new LionChase { Target = kit.Harry });
         lioness.AddComponent(new KeepInBlock { Min = new Vector2(106f, -94f), Max = new Vector2(194f, -6f) });
-        lioness.AddComponent(new AudioSource { Clip = "lion", PlayOnAwake = true, Volume = 0.8f });
+        kit.Rig.AddSound(lioness.Transform, "LionSound", new AudioSource { Clip = "lion", PlayOnAwake = true, Volume = 0.8f });
 
         GameObject jaws = kit.Runtime.CreateObject("Jaws", new Vector3(0f, 1.1f, 1.2f), lioness.Transform);
         jaws.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1.2f });
         jaws.AddComponent(new GameFailScript { loadingObj = kit.Rig.Screens.Loading, reasonEnglish = "The lioness caught Harry.", reasonChinese = "母狮抓住了哈里。" });
     }
 
-    /// <summary>"Watch a video to skip this level" or "Keep running".</summary>
+    /// <summary>"Skip this level" or "Keep running".</summary>
     private static GameObject LionAlert(LevelKit kit)
     {
         UiDialog dialog = UiDialog.Create(kit.Story, "LionAlert", "The lioness!", new Vector2(1040f, 420f), UiStyle.Failure);
@@ -139,8 +139,8 @@ public static class Level7
         GameObject root = dialog.Root;
         GameFailScript fail = kit.Rig.Screens.FailDialog.Root.GetComponent<GameFailScript>()!;
         PauseMenuScript pause = kit.Rig.Screens.Pause;
-        UiFactory.Localise(dialog.AddButton("LionVideo", "Watch a video to skip this level", "next", ButtonStyle.Secondary, fail.NextButtonClicked, width: 560f),
-            "Watch a video to skip this level", "观看视频跳过本关");
+        UiFactory.Localise(dialog.AddButton("LionVideo", "Skip this level", "next", ButtonStyle.Secondary, fail.NextButtonClicked, width: 560f),
+            "Skip this level", "跳过本关");
         Button run = dialog.AddButton("KeepRunning", "Keep running", "check", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
         UiFactory.Localise(run, "Keep running", "继续跑");
         run.OnClick.Add(() => root.SetActive(false));
