@@ -48,6 +48,7 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
     private GameObject[] _vehicles = [];
     private GameObject? _target;
     private Vector3 _aim;
+    private Camera? _camera;
     private int _frames = RepickFrames;
     private int _shownMetres = -1;
 
@@ -99,7 +100,7 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
             _target = player != null ? Pick(player.Transform.Position, walking) : null;
             if (_target != null) _aim = Aim(player!, _target, walking);
         }
-        Camera? camera = Camera.Active(Runtime);
+        Camera? camera = ActiveCamera();
         if (_target == null || player == null || camera == null || marker.Canvas == null)
         {
             if (marker.GameObject.ActiveSelf) marker.GameObject.SetActive(false);
@@ -115,6 +116,14 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
             _shownMetres = metres;
             distanceText.text = metres.ToString(CultureInfo.InvariantCulture) + " m";
         }
+    }
+
+    // The active camera is looked up now and then, not every frame: a scan walks the whole scene.
+    private Camera? ActiveCamera()
+    {
+        bool usable = _camera != null && !_camera.IsDestroyed && _camera.Enabled && _camera.GameObject.ActiveInHierarchy;
+        if (!usable || _frames == 0) _camera = Camera.Active(Runtime);
+        return _camera;
     }
 
     private GameObject? Pick(Vector3 from, bool walking)
