@@ -16,6 +16,11 @@ public static class DriveKeys
     public static float Steer(InputState input) =>
         Read(input, Key.D, Key.Right, Key.A, Key.Left, "Horizontal");
 
+    /// <summary>The steering keys alone: -1 left, 1 right, 0 neither or both.</summary>
+    public static float SteerKeys(InputState input) =>
+        (input.GetKey(Key.D) || input.GetKey(Key.Right) ? 1f : 0f)
+        - (input.GetKey(Key.A) || input.GetKey(Key.Left) ? 1f : 0f);
+
     /// <summary>-1 full reverse .. 1 full accelerator; a held key wins over the stick.</summary>
     public static float Drive(InputState input) =>
         Read(input, Key.W, Key.Up, Key.S, Key.Down, "Vertical");

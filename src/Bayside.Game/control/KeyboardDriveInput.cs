@@ -7,6 +7,9 @@ namespace Bayside.Game;
 /// hands them to the car input as the touch buttons do, and only when they change, so the
 /// on-screen buttons held with the mouse keep working. The steering wheel takes the steering keys
 /// itself; with the tilt scheme, which has no on-screen steering, these keys are the steering.
+/// A steering key is all or nothing, so held keys ramp the steering in over a moment and let it
+/// back to centre faster, and the further the car goes the less of the lock they reach (see
+/// <see cref="KeySteer"/>); the stick steers by how far it is pushed, as before.
 /// </summary>
 public sealed class KeyboardDriveInput : Behaviour, IUpdate, IOnDisable
 {
@@ -18,6 +21,37 @@ public sealed class KeyboardDriveInput : Behaviour, IUpdate, IOnDisable
     private VehicleStandardInput? _found;
     private float _drive;
     private float _steer;
+    private float _keySteer;
+
+    /// <summary>Steering gained per second while a key is held (full lock in 0.4 s).</summary>
+    public const float RampIn = 2.5f;
+
+    /// <summary>Steering lost per second once the key is let go, or the other key is pressed.</summary>
+    public const float RampOut = 6f;
+
+    /// <summary>Up to this speed (m/s) the keys reach full lock.</summary>
+    public const float FullLockSpeed = 6f;
+
+    /// <summary>The share of the lock the keys reach at the car's top speed.</summary>
+    public const float TopSpeedLock = 0.45f;
+
+    /// <summary>
+    /// The next key steering from <paramref name="current"/> with <paramref name="keys"/> held
+    /// (-1, 0 or 1) after <paramref name="dt"/> seconds, the car going at <paramref name="speed"/>
+    /// of <paramref name="maxSpeed"/>: it ramps in towards the key, returns towards centre faster
+    /// (also when the other key is pressed), and is held within a lock that narrows with speed.
+    /// </summary>
+    public static float KeySteer(float current, float keys, float speed, float maxSpeed, float dt)
+    {
+        float over = MathF.Max(0f, MathF.Abs(speed) - FullLockSpeed);
+        float span = MathF.Max(1f, maxSpeed - FullLockSpeed);
+        float limit = Mathx.Lerp(1f, TopSpeedLock, Mathx.Clamp01(over / span));
+        float goal = keys * limit;
+        bool outwards = goal != 0f && MathF.Sign(goal) == MathF.Sign(current) && MathF.Abs(goal) > MathF.Abs(current)
+            || current == 0f;
+        float next = Mathx.MoveTowards(current, goal, (outwards ? RampIn : RampOut) * dt);
+        return Mathx.Clamp(next, -limit, limit);
+    }
 
     public void Update()
     {
@@ -33,7 +67,7 @@ public sealed class KeyboardDriveInput : Behaviour, IUpdate, IOnDisable
             _drive = drive;
         }
 
-        float steer = Prefs.GetInt("Controls", 0) == WheelScheme ? 0f : DriveKeys.Steer(Input);
+        float steer = Prefs.GetInt("Controls", 0) == WheelScheme ? 0f : Steer(car);
         if (steer != _steer)
         {
             car.SetSteerInput(steer);
@@ -52,6 +86,18 @@ public sealed class KeyboardDriveInput : Behaviour, IUpdate, IOnDisable
         }
         _drive = 0f;
         _steer = 0f;
+        _keySteer = 0f;
+    }
+
+    private float Steer(VehicleStandardInput car)
+    {
+        float keys = DriveKeys.SteerKeys(Input);
+        if (keys == 0f && _keySteer == 0f) return DriveKeys.Steer(Input);
+        VehicleController? vehicle = car.target;
+        float speed = vehicle != null ? vehicle.Speed : 0f;
+        float maxSpeed = vehicle != null ? vehicle.MaxSpeed : FullLockSpeed;
+        _keySteer = KeySteer(_keySteer, keys, speed, maxSpeed, Time.DeltaTime);
+        return _keySteer;
     }
 
     private VehicleStandardInput? Car()

@@ -65,7 +65,44 @@ public sealed class KeyboardDriveInputTests
         (HeadlessHost host, VehicleStandardInput car, _) = Build(scheme);
         host.HoldKey(Key.A, true);
         host.Step();
+        Assert.True(steering == 0f ? car.Steering == 0f : car.Steering < 0f && car.Steering > -0.2f,
+            $"one frame in: {car.Steering}");
+        host.Steps(40);
         Assert.Equal(steering, car.Steering);
+    }
+
+    [Fact]
+    public void A_let_go_key_brings_the_steering_back_to_centre_and_the_stick_steers_again()
+    {
+        (HeadlessHost host, VehicleStandardInput car, _) = Build(1);
+        host.HoldKey(Key.D, true);
+        host.Steps(40);
+        host.HoldKey(Key.D, false);
+        host.Steps(20);
+        Assert.Equal(0f, car.Steering);
+        host.Input.SetAxis("Horizontal", 0.5f);
+        host.Step();
+        Assert.Equal(0.5f, car.Steering);
+    }
+
+    // current, keys, speed (top speed 25), seconds -> steering
+    [Theory]
+    [InlineData(0f, 1f, 0f, 0.2f, 0.5f)]      // ramps in: half lock after 0.2 s
+    [InlineData(0f, 1f, 0f, 1f, 1f)]          // and no further than full lock
+    [InlineData(0f, -1f, 6f, 1f, -1f)]        // full lock up to walking-pace town speeds
+    [InlineData(0f, 1f, 25f, 1f, 0.45f)]      // at top speed the keys reach a share of the lock
+    [InlineData(1f, 1f, 25f, 0.01f, 0.45f)]   // speeding up narrows a lock already held
+    [InlineData(1f, 0f, 0f, 0.1f, 0.4f)]      // let go: back faster than it came in
+    [InlineData(0.3f, 0f, 0f, 0.1f, 0f)]      // and stops at centre, not past it
+    [InlineData(0.6f, -1f, 0f, 0.1f, 0f)]     // the other key swings back at the return rate
+    [InlineData(-0.2f, -1f, 0f, 0.1f, -0.45f)] // then ramps in on its own side
+    public void Key_steering_ramps_in_returns_faster_and_narrows_with_speed(
+        float current, float keys, float speed, float seconds, float expected)
+    {
+        float s = current;
+        const float dt = 0.01f;
+        for (float t = 0f; t < seconds - dt / 2f; t += dt) s = KeyboardDriveInput.KeySteer(s, keys, speed, 25f, dt);
+        Assert.Equal(expected, s, 3);
     }
 
     [Fact]
