@@ -154,25 +154,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
     // ---- saving ----
 
-    private void WriteAndSwap(byte[] data)
-    {
-        // Unbuffered, so that what a crash leaves behind is what was written.
-        using (var temp = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-        {
-            int half = data.Length / 2;
-            temp.Write(data, 0, half);
-            SaveStepHook?.Invoke(SaveStep.TempHalfWritten);
-            temp.Write(data, half, data.Length - half);
-            // To the disk, not just the OS cache: a rename that lands before its data loses the file.
-            temp.Flush(flushToDisk: true);
-        }
-        SaveStepHook?.Invoke(SaveStep.TempFlushed);
-
-        if (File.Exists(FilePath)) File.Replace(_tempPath, FilePath, _backupPath, ignoreMetadataErrors: true);
-        else File.Move(_tempPath, FilePath);
-        SaveStepHook?.Invoke(SaveStep.Replaced);
-        DirectorySync.TryFlush(Folder);
-    }
+    private void WriteAndSwap(byte[] data) => AtomicFile.Write(FilePath, _tempPath, data, _backupPath, SaveStepHook);
 
     private void MoveAsideDamagedInPlace()
     {
