@@ -5,6 +5,7 @@ using Bayside.Desktop.Capture;
 using Bayside.Desktop.Cli;
 using Bayside.Desktop.Host;
 using Bayside.Desktop.Input;
+using Bayside.Desktop.Options;
 using Bayside.Desktop.Platform;
 using Bayside.Desktop.Rendering;
 using Bayside.Desktop.Text;
@@ -41,6 +42,7 @@ internal sealed class DesktopApp
     private RaylibAudioBackend? _audio;
     private FontAtlas? _atlas;
     private FrameRenderer? _renderer;
+    private OptionsController? _playerOptions;
 
     private DesktopApp(DesktopOptions options, Runtime runtime, string startScene)
     {
@@ -133,6 +135,8 @@ internal sealed class DesktopApp
             // Store links go to the system's URL opener; sharing copies the text and says so.
             StoreSettings.Links = new XdgStoreLinks(_runtime.Post);
             ShareSettings.Text = new ClipboardShareText(new RaylibClipboard(), host.ShowToast);
+            _playerOptions = new OptionsController(_runtime, _dataFolder, _log);
+            _playerOptions.Install(languageFromCommandLine: _options.Language != null);
 
             _window = new DesktopWindow(_settings, _log);
             if (!_window.Open(Title, _options.Uncapped))
@@ -162,6 +166,7 @@ internal sealed class DesktopApp
     {
         var raw = new RaylibRawInput();
         var mapper = new InputMapper();
+        _playerOptions?.Attach(new WindowDisplay(_window!), _audio, mapper, _options.Uncapped);
         bool wasFocused = true;
         double firstFrameAt = 0;
         long steadyBytes = 0;
@@ -170,6 +175,7 @@ internal sealed class DesktopApp
             raw.Poll();
             if (mapper.Apply(raw, _runtime.Input)) _window!.Toggle();
             mapper.ApplyJoystick(_runtime.Joystick);
+            _playerOptions?.BeforeFrame();
             _options.Autoplay?.BeforeFrame(_runtime);
             _window!.Track();
             bool focused = Raylib.IsWindowFocused();

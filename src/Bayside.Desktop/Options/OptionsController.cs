@@ -1,0 +1,191 @@
+using Bayside.Desktop.App;
+using Bayside.Desktop.Audio;
+using Bayside.Desktop.Input;
+using Bayside.Desktop.Ui;
+using Bayside.Engine;
+using Bayside.Game;
+using Raylib_cs;
+
+namespace Bayside.Desktop.Options;
+
+/// <summary>
+/// Holds the player's options for the run: loads "options.cfg", builds the options screen, offers it
+/// to the game's menus (<see cref="OptionsLink"/>), and applies every change at once (sound levels,
+/// vsync and frame cap, quality, language, key bindings) and saves it. The desktop calls
+/// <see cref="Install"/> after the launch step, <see cref="Attach"/> once the window and the sound
+/// are open, and <see cref="BeforeFrame"/> after mapping each frame's input.
+/// </summary>
+internal sealed class OptionsController
+{
+    /// <summary>Draw distance against the full view for each quality.</summary>
+    public static float DrawDistance(Quality q) => q switch
+    {
+        Quality.Low => 0.55f,
+        Quality.Medium => 0.75f,
+        _ => 1f,
+    };
+
+    private readonly Runtime _runtime;
+    private readonly string _path;
+    private readonly Logger _log;
+    private ISystemLanguage _system = null!;
+    private LanguageChoice _appliedLanguage;
+    private InputMapper? _mapper;
+    private RaylibAudioBackend? _audio;
+    private KeyboardKey _pressedKey;
+    private GamepadButton _pressedButton;
+    private float _baseFogStart;
+    private float _baseFogEnd;
+    private float _appliedFogEnd = float.NaN;
+    private int _appliedCap = -1;
+    private int _appliedVsync = -1;
+
+    public OptionsController(Runtime runtime, string dataFolder, Logger log)
+    {
+        _runtime = runtime;
+        _log = log;
+        _path = Path.Combine(dataFolder, OptionsFile.FileName);
+        Options = OptionsFile.Load(_path, log);
+    }
+
+    public PlayerOptions Options { get; }
+
+    public string FilePath => _path;
+
+    public OptionsScreen Screen { get; private set; } = null!;
+
+    public IDisplayControl? Display { get; private set; }
+
+    /// <summary>The run was started with --uncapped (the benchmark): vsync and the cap stay off.</summary>
+    public bool Uncapped { get; private set; }
+
+    /// <summary>There is a frame-rate readout to switch on and off.</summary>
+    public bool ReadoutAvailable => false;
+
+    /// <summary>The language "System" stands for: the system's, or --lang's.</summary>
+    public Language SystemLanguage => LanguageManager.ChooseLanguage(_system.LanguageName);
+
+    /// <summary>
+    /// After the launch step and the desktop's --lang, before the first scene: takes the language
+    /// the options name (unless --lang named one), builds the screen and offers it to the menus.
+    /// </summary>
+    public void Install(bool languageFromCommandLine)
+    {
+        _system = LanguageManager.SystemLanguage;
+        if (languageFromCommandLine) _appliedLanguage = LanguageChoice.System;
+        else ApplyLanguage();
+        if (languageFromCommandLine && Options.Language != LanguageChoice.System)
+            _log.Info("Options: --lang overrides the language of the options for this run");
+        Screen = OptionsScreen.Build(_runtime, this);
+        OptionsLink.Open = Screen.Show;
+        Action<InputState>? previous = _runtime.InputFilter;
+        _runtime.InputFilter = input =>
+        {
+            previous?.Invoke(input);
+            Screen.FilterInput(input, _pressedKey, _pressedButton);
+        };
+        _runtime.Scenes.SceneLoaded += _ => ApplyQuality();
+        ApplyBindings();
+    }
+
+    /// <summary>Once the window and the sound device are open: applies what needs them.</summary>
+    public void Attach(IDisplayControl? display, RaylibAudioBackend? audio, InputMapper mapper, bool uncapped)
+    {
+        Display = display;
+        _audio = audio;
+        _mapper = mapper;
+        Uncapped = uncapped;
+        Apply();
+    }
+
+    /// <summary>After the devices are mapped, before the engine frame.</summary>
+    public void BeforeFrame()
+    {
+        _pressedKey = _mapper?.PressedKey ?? KeyboardKey.Null;
+        _pressedButton = _mapper?.PressedButton ?? GamepadButton.Unknown;
+        Screen.Tick(MathF.Min(_runtime.Time.UnscaledDeltaTime, 0.25f));
+        // A scene that sets its own fog gets the quality's draw distance laid over it.
+        if (!_runtime.Render.FogEnd.Equals(_appliedFogEnd)) ApplyQuality();
+    }
+
+    /// <summary>The screen changed something: apply it and save.</summary>
+    public void Changed()
+    {
+        Apply();
+        OptionsFile.Save(Options, _path, _log);
+    }
+
+    private void Apply()
+    {
+        ApplyBindings();
+        if (_audio != null)
+        {
+            AudioMix mix = _audio.Mix;
+            mix.Master = PlayerOptions.Gain(Options.MasterVolume);
+            mix.Music = PlayerOptions.Gain(Options.MusicVolume);
+            mix.Effects = PlayerOptions.Gain(Options.EffectsVolume);
+            mix.Ambience = PlayerOptions.Gain(Options.AmbienceVolume);
+            mix.PauseUnfocused = Options.FocusSound == FocusSound.Pause;
+            mix.LowerUnfocused = Options.FocusSound == FocusSound.Lower;
+        }
+        if (Display != null && !Uncapped) ApplyFrameRate();
+        ApplyQuality();
+        if (Options.Language != _appliedLanguage) ApplyLanguage();
+    }
+
+    private void ApplyBindings()
+    {
+        KeyMap map = Options.Bindings.IsDefault ? KeyMap.Default : KeyMap.From(Options.Bindings);
+        if (_mapper != null) _mapper.Map = map;
+        KeyCaps.Map = map;
+    }
+
+    private void ApplyFrameRate()
+    {
+        int vsync = Options.Vsync ? 1 : 0;
+        if (vsync != _appliedVsync)
+        {
+            if (Options.Vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            _appliedVsync = vsync;
+        }
+        if (Options.FrameCap != _appliedCap)
+        {
+            Raylib.SetTargetFPS(Options.FrameCap);
+            _appliedCap = Options.FrameCap;
+        }
+    }
+
+    private void ApplyQuality()
+    {
+        RenderSettings r = _runtime.Render;
+        if (!r.FogEnd.Equals(_appliedFogEnd))
+        {
+            _baseFogStart = r.FogStart;
+            _baseFogEnd = r.FogEnd;
+        }
+        float f = DrawDistance(Options.Quality);
+        r.FogStart = _baseFogStart * f;
+        r.FogEnd = _baseFogEnd * f;
+        _appliedFogEnd = r.FogEnd;
+    }
+
+    private void ApplyLanguage()
+    {
+        ISystemLanguage source = Options.Language switch
+        {
+            LanguageChoice.English => new FixedSystemLanguage("en"),
+            LanguageChoice.Chinese => new FixedSystemLanguage("zh"),
+            _ => _system,
+        };
+        LanguageManager.SystemLanguage = source;
+        _appliedLanguage = Options.Language;
+        if (!LanguageManager.isLoad) return; // the manager chooses from it when it starts
+        Language now = LanguageManager.ChooseLanguage(source.LanguageName);
+        if (now == LanguageManager.mLanguage) return;
+        LanguageManager.mLanguage = now;
+        LanguageManager.ChangLanguge();
+        Screen?.Refresh();
+        _log.Info("Options: the language is now " + now);
+    }
+}

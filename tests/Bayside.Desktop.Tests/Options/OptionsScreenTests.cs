@@ -1,0 +1,230 @@
+using Bayside.Desktop.Host;
+using Bayside.Desktop.Input;
+using Bayside.Desktop.Options;
+using Bayside.Desktop.Tests.Host;
+using Bayside.Desktop.Tests.Support;
+using Bayside.Desktop.Ui;
+using Bayside.Engine;
+using Bayside.Engine.Testing;
+using Bayside.Game;
+using Raylib_cs;
+using Xunit;
+
+namespace Bayside.Desktop.Tests.Options;
+
+/// <summary>The options screen in a headless engine over the real menu scene: keys, clicks, what is applied and saved.</summary>
+[Collection(HostCollection.Name)]
+public sealed class OptionsScreenTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("bayside-options-").FullName;
+    private readonly FakeRawInput _raw = new();
+    private readonly InputMapper _mapper = new();
+    private readonly WarningCount _warnings = new();
+    private OptionsController _options = null!;
+    private HeadlessHost _host = null!;
+
+    private void Start(string? file = null, Action<Runtime>? beforeOptions = null)
+    {
+        if (file != null) File.WriteAllText(Path.Combine(_folder, OptionsFile.FileName), file);
+        _host = new HeadlessHost(GameCatalog.Create(), rt =>
+        {
+            Launch.Run(rt);
+            DesktopHost.Install(rt, HostConfig.Default);
+            beforeOptions?.Invoke(rt);
+            _options = new OptionsController(rt, _folder, rt.Log);
+            _options.Install(languageFromCommandLine: false);
+        }, new MemoryPreferences());
+        _options.Attach(null, null, _mapper, uncapped: false);
+        _host.Boot(MenuScene.Name);
+        _host.Step();
+    }
+
+    public void Dispose()
+    {
+        KeyCaps.Map = KeyMap.Default;
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>A key held across one frame, through the desktop's mapping as in the window.</summary>
+    private void Press(KeyboardKey key)
+    {
+        _raw.Down.Add(key);
+        _raw.Pressed.Add(key);
+        Frame();
+        _raw.Down.Remove(key);
+        Frame();
+    }
+
+    private void Frame()
+    {
+        _mapper.Apply(_raw, _host.Input);
+        _options.BeforeFrame();
+        _host.Step();
+    }
+
+    private PlayerOptions Saved() => OptionsFile.Load(_options.FilePath, new Logger());
+
+    [Fact]
+    public void The_menu_button_opens_the_screen_and_Escape_closes_it_without_reaching_the_game()
+    {
+        Start();
+        Press(KeyboardKey.Space); // past the title screen
+        _host.Click("OptionsButton");
+        Assert.True(_options.Screen.IsOpen);
+        Assert.False(_host.Find("ExitDialog")?.ActiveInHierarchy ?? false);
+
+        Press(KeyboardKey.Escape);
+        Assert.False(_options.Screen.IsOpen);
+        // The Escape that closed the screen does not also open the menu's exit dialog.
+        Frame();
+        Assert.False(_host.Find("ExitDialog")?.ActiveInHierarchy ?? false);
+    }
+
+    [Fact]
+    public void Keys_move_the_focus_and_step_values_which_are_applied_and_saved_at_once()
+    {
+        Start();
+        _options.Screen.Show();
+        Press(KeyboardKey.Down);   // master volume
+        Press(KeyboardKey.Left);
+        Press(KeyboardKey.Left);
+        Press(KeyboardKey.Down);   // music
+        Press(KeyboardKey.Right);
+        Assert.Equal(80, _options.Options.MasterVolume);
+        Assert.Equal(90, _options.Options.MusicVolume);
+        Assert.Equal(80, Saved().MasterVolume);
+        Assert.Equal(90, Saved().MusicVolume);
+
+        Press(KeyboardKey.Up);
+        Press(KeyboardKey.Up);     // the tabs
+        Press(KeyboardKey.Right);  // display
+        Assert.Equal(1, _options.Screen.Page);
+        Press(KeyboardKey.Down);   // window (no window here: nothing to change)
+        Press(KeyboardKey.Down);   // window size
+        Press(KeyboardKey.Down);   // vsync
+        Press(KeyboardKey.Enter);
+        Press(KeyboardKey.Down);   // frame cap
+        Press(KeyboardKey.Right);
+        Press(KeyboardKey.Down);   // quality
+        Press(KeyboardKey.Left);
+        PlayerOptions saved = Saved();
+        Assert.False(saved.Vsync);
+        Assert.Equal(120, saved.FrameCap);
+        Assert.Equal(Quality.Medium, saved.Quality);
+        Assert.Equal(450f * OptionsController.DrawDistance(Quality.Medium), _host.Runtime.Render.FogEnd, 3);
+    }
+
+    [Fact]
+    public void A_volume_stops_at_its_ends()
+    {
+        Start();
+        _options.Screen.Show();
+        Press(KeyboardKey.Down);
+        for (int i = 0; i < 3; i++) Press(KeyboardKey.Right);
+        Assert.Equal(100, _options.Options.MasterVolume);
+        for (int i = 0; i < 14; i++) Press(KeyboardKey.Left);
+        Assert.Equal(0, _options.Options.MasterVolume);
+    }
+
+    [Fact]
+    public void The_language_switches_at_once_and_the_menu_texts_follow()
+    {
+        Start(beforeOptions: _ => LanguageManager.SystemLanguage = new Bayside.Desktop.App.FixedSystemLanguage("en"));
+        Engine.Text play = _host.Find("PlayButton")!.GetComponentInChildren<Engine.Text>()!;
+        Assert.Equal("Play", play.Value);
+        _options.Screen.ShowPage(2);
+        _options.Screen.Show();
+        Press(KeyboardKey.Down);
+        Press(KeyboardKey.Left);   // System -> Chinese (backwards)
+        Assert.Equal(LanguageChoice.Chinese, _options.Options.Language);
+        Assert.Equal(Language.Chinese, LanguageManager.mLanguage);
+        Assert.Equal("开始游戏", play.Value);
+        Press(KeyboardKey.Left);   // English
+        Assert.Equal("Play", play.Value);
+        Assert.Equal(LanguageChoice.English, Saved().Language);
+    }
+
+    [Fact]
+    public void Rebinding_listens_for_the_next_key_refuses_menu_keys_and_shows_conflicts()
+    {
+        Start();
+        _options.Screen.ShowPage(3);
+        _options.Screen.Show();
+        Press(KeyboardKey.Down); // forward, keyboard column
+        Press(KeyboardKey.Enter);
+        Assert.True(_options.Screen.Listening);
+
+        Press(KeyboardKey.Enter); // kept for the menus
+        Assert.True(_options.Screen.Listening);
+        Press(KeyboardKey.I);
+        Assert.False(_options.Screen.Listening);
+        ControlAction forward = ControlAction.Find("forward")!;
+        Assert.Equal(KeyboardKey.I, Saved().Bindings.KeyOf(forward));
+        Assert.Equal("I", KeyCaps.Label(Key.W)); // the HUD's W buttons now show I
+        Assert.Contains((KeyboardKey.I, Key.W), _mapper.Map.Keyboard);
+        _raw.Down.Add(KeyboardKey.W);
+        _mapper.Apply(_raw, _host.Input);
+        Assert.Equal(0f, _host.Input.GetAxis(InputMapper.Vertical));
+        _raw.Down.Clear();
+
+        // Camera onto I as well: both are shown in conflict.
+        Press(KeyboardKey.Down);
+        Press(KeyboardKey.Down);
+        Press(KeyboardKey.Down);
+        Press(KeyboardKey.Down);
+        Press(KeyboardKey.Down);
+        Press(KeyboardKey.Down); // camera
+        Assert.Same(ControlAction.Find("camera"), _options.Screen.Focused.Action);
+        Press(KeyboardKey.Enter);
+        Press(KeyboardKey.I);
+        Assert.Same(forward, _options.Options.Bindings.KeyConflict(ControlAction.Find("camera")!));
+        Assert.NotEqual(HostUi.Ink, _options.Screen.Rows[1].KeyText!.Color);
+        Assert.NotEqual(HostUi.Ink, _options.Screen.Focused.KeyText!.Color);
+        Assert.Equal(HostUi.Ink, _options.Screen.Rows[2].KeyText!.Color);
+
+        // Escape while listening cancels and leaves the screen open; Reset puts every key back.
+        Press(KeyboardKey.Enter);
+        Press(KeyboardKey.Escape);
+        Assert.False(_options.Screen.Listening);
+        Assert.True(_options.Screen.IsOpen);
+        _host.Click("DesktopOptionsReset");
+        Assert.True(Saved().Bindings.IsDefault);
+        Assert.Equal("W", KeyCaps.Label(Key.W));
+    }
+
+    [Fact]
+    public void Listening_gives_up_after_a_while_of_real_time_even_with_the_game_paused()
+    {
+        Start();
+        _options.Screen.ShowPage(3);
+        _options.Screen.Show();
+        Press(KeyboardKey.Down);
+        Press(KeyboardKey.Enter);
+        _host.Runtime.Time.TimeScale = 0f;
+        for (int i = 0; i < (OptionsScreen.ListenSeconds + 2f) * 60 && _options.Screen.Listening; i++) Frame();
+        Assert.False(_options.Screen.Listening);
+        Assert.True(_options.Options.Bindings.IsDefault);
+    }
+
+    [Fact]
+    public void A_damaged_file_starts_with_defaults_and_one_warning()
+    {
+        var log = new Logger();
+        log.AddSink(_warnings);
+        string path = Path.Combine(_folder, OptionsFile.FileName);
+        File.WriteAllBytes(path, [0xFF, 0xFE, 0x00, 0x41, 0x0A]);
+        PlayerOptions o = OptionsFile.Load(path, log);
+        Assert.Equal(OptionsFile.Write(new PlayerOptions()), OptionsFile.Write(o));
+        Assert.Equal(1, _warnings.Count);
+    }
+
+    private sealed class WarningCount : ILogSink
+    {
+        public int Count { get; private set; }
+
+        public void Write(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning) Count++;
+        }
+    }
+}
