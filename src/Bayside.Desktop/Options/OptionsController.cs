@@ -138,6 +138,7 @@ internal sealed class OptionsController
         KeyMap map = Options.Bindings.IsDefault ? KeyMap.Default : KeyMap.From(Options.Bindings);
         if (_mapper != null) _mapper.Map = map;
         KeyCaps.Map = map;
+        KeyLabels.Of = KeyCaps.Label;
     }
 
     private void ApplyFrameRate()

@@ -104,6 +104,8 @@ internal sealed class OptionsScreen : Behaviour
         _listening = null;
         _notice = null;
         _focus = Math.Min(_focus, Rows.Count - 1);
+        // A key that is down as it opens (the one that opened it) is not a first press on it.
+        foreach (Key k in NavigationKeys) _wasHeld[(int)k] = Runtime.Input.GetKey(k);
         GameObject.SetActive(true);
         Refresh();
         Runtime.Log.Info("Options: opened");
@@ -135,14 +137,23 @@ internal sealed class OptionsScreen : Behaviour
             return;
         }
         if (_listening != null) Listen(pressedKey, pressedButton);
-        else if (input.GetKeyDown(Key.Escape)) Close();
-        else if (input.GetKeyDown(Key.Up) || (input.GetKeyDown(Key.Tab) && Shift(input))) MoveFocus(-1);
-        else if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Tab)) MoveFocus(1);
-        else if (input.GetKeyDown(Key.Left)) Step(Focused, -1);
-        else if (input.GetKeyDown(Key.Right)) Step(Focused, 1);
-        else if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) Activate(Focused);
+        else if (Pressed(input, Key.Escape)) Close();
+        else if (Pressed(input, Key.Up) || (Pressed(input, Key.Tab) && Shift(input))) MoveFocus(-1);
+        else if (Pressed(input, Key.Down) || Pressed(input, Key.Tab)) MoveFocus(1);
+        else if (Pressed(input, Key.Left)) Step(Focused, -1);
+        else if (Pressed(input, Key.Right)) Step(Focused, 1);
+        else if (Pressed(input, Key.Enter) || Pressed(input, Key.Space)) Activate(Focused);
+        foreach (Key k in NavigationKeys) _wasHeld[(int)k] = input.GetKey(k);
         input.SuppressKeys();
     }
+
+    private static readonly Key[] NavigationKeys = [Key.Escape, Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Enter, Key.Space];
+
+    // Hiding the keys from the game also clears their held state, so the engine reports a held key
+    // as newly down on every frame; the screen keeps its own memory of what was held.
+    private readonly bool[] _wasHeld = new bool[(int)Key.Count];
+
+    private bool Pressed(InputState input, Key key) => (input.GetKeyDown(key) || input.GetKey(key)) && !_wasHeld[(int)key];
 
     /// <summary>Shows the values, labels and focus again (after a change or a language switch); not per frame.</summary>
     public void Refresh()

@@ -85,6 +85,7 @@ public sealed class OptionsScreenTests : IDisposable
     {
         Start();
         _options.Screen.Show();
+        Frame();
         Press(KeyboardKey.Down);   // master volume
         Press(KeyboardKey.Left);
         Press(KeyboardKey.Left);
@@ -115,10 +116,31 @@ public sealed class OptionsScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_key_held_over_many_frames_acts_once()
+    {
+        Start();
+        _options.Screen.Show();
+        Frame();
+        _raw.Down.Add(KeyboardKey.Down);
+        _raw.Pressed.Add(KeyboardKey.Down);
+        for (int i = 0; i < 10; i++) Frame();
+        _raw.Down.Clear();
+        Frame();
+        Assert.Same(_options.Screen.Rows[1], _options.Screen.Focused);
+        _raw.Down.Add(KeyboardKey.Left);
+        _raw.Pressed.Add(KeyboardKey.Left);
+        for (int i = 0; i < 10; i++) Frame();
+        _raw.Down.Clear();
+        Frame();
+        Assert.Equal(90, _options.Options.MasterVolume);
+    }
+
+    [Fact]
     public void A_volume_stops_at_its_ends()
     {
         Start();
         _options.Screen.Show();
+        Frame();
         Press(KeyboardKey.Down);
         for (int i = 0; i < 3; i++) Press(KeyboardKey.Right);
         Assert.Equal(100, _options.Options.MasterVolume);
@@ -134,6 +156,7 @@ public sealed class OptionsScreenTests : IDisposable
         Assert.Equal("Play", play.Value);
         _options.Screen.ShowPage(2);
         _options.Screen.Show();
+        Frame();
         Press(KeyboardKey.Down);
         Press(KeyboardKey.Left);   // System -> Chinese (backwards)
         Assert.Equal(LanguageChoice.Chinese, _options.Options.Language);
@@ -150,6 +173,7 @@ public sealed class OptionsScreenTests : IDisposable
         Start();
         _options.Screen.ShowPage(3);
         _options.Screen.Show();
+        Frame();
         Press(KeyboardKey.Down); // forward, keyboard column
         Press(KeyboardKey.Enter);
         Assert.True(_options.Screen.Listening);
@@ -198,6 +222,7 @@ public sealed class OptionsScreenTests : IDisposable
         Start();
         _options.Screen.ShowPage(3);
         _options.Screen.Show();
+        Frame();
         Press(KeyboardKey.Down);
         Press(KeyboardKey.Enter);
         _host.Runtime.Time.TimeScale = 0f;
