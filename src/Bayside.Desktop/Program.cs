@@ -7,6 +7,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // A build step of the release, not a player's option: draws the icon and exits.
+        if (args.Length == 2 && args[0] == Release.IconWriter.Option) return Release.IconWriter.Write(args[1]);
         (DesktopOptions? options, string? error) = CommandLine.Parse(args);
         if (options == null)
         {
