@@ -8,11 +8,30 @@ public static class Launch
 {
     private static MethodInfo[]? _resets;
 
-    /// <summary>Resets class-wide values and registers the game's resources with the runtime.</summary>
-    public static void Run(Runtime runtime)
+    /// <summary>Launches the game with no platform: no host, no store, no sharing (tests, benchmarks).</summary>
+    public static void Run(Runtime runtime) => Run(runtime, GamePlatform.None);
+
+    /// <summary>
+    /// Resets class-wide values, installs the platform and registers the game's resources with the
+    /// runtime. This is the one place the platform's values are set.
+    /// </summary>
+    public static void Run(Runtime runtime, GamePlatform platform)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(platform);
         ResetClassWide();
+        Install(runtime, platform);
         GameResources.Register(runtime);
+        if (platform.Host != null && platform.Receiver) AdAndroidMessage.Ensure(runtime);
+    }
+
+    private static void Install(Runtime runtime, GamePlatform platform)
+    {
+        DeveloperKeys.Enabled = platform.DeveloperKeys;
+        if (platform.SystemLanguage != null) LanguageManager.SystemLanguage = platform.SystemLanguage;
+        StoreSettings.Links = platform.Links;
+        ShareSettings.Text = platform.Share;
+        if (platform.Host != null) HostActivity.Attach(runtime, platform.Host);
     }
 
     /// <summary>Returns every class-wide value of the game to its launch state.</summary>

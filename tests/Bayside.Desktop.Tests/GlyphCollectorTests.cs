@@ -24,9 +24,8 @@ public class GlyphCollectorTests
             rt.CreateObject("Sign").AddComponent(new TextMesh { Text = "路牌" });
             GameObject f = rt.CreateObject("Field", canvas.Transform);
             f.AddComponent(new RectTransform());
-            f.AddComponent(new InputField { Text = "输", Placeholder = "提示" });
+            f.AddComponent(new InputField { Text = "输登记😀", Placeholder = "提示" });
         });
-        GlyphSet.Add("登记😀");
 
         HashSet<int> set = GlyphCollector.Collect(host.Runtime, new[] { typeof(GlyphCollectorTests).Assembly });
 

@@ -1,3 +1,4 @@
+using Bayside.Desktop.App;
 using Bayside.Desktop.Host;
 using Bayside.Desktop.Tests.Host;
 using Bayside.Desktop.Ui;
@@ -27,8 +28,7 @@ public sealed class QaSpriteTests
         {
             var host = new HeadlessHost(GameCatalog.Create(), rt =>
             {
-                Launch.Run(rt);
-                DesktopHost.Install(rt, HostConfig.Default);
+                DesktopPlatform.Launch(rt, language: null, developerKeys: false, HostConfig.Default, new HeldClipboard());
             }, new MemoryPreferences());
             host.Boot(scene.Name);
             host.Step();

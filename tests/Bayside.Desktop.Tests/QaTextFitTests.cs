@@ -51,7 +51,7 @@ public sealed class QaTextFitTests
         var checks = new List<Check>();
         foreach (string code in new[] { "en", "zh" })
         {
-            HeadlessHost level = Boot(code, LevelScenes.Gameplay);
+            HeadlessHost level = Boot(code, SceneNames.Gameplay);
             level.Run(0.2f);
             Collect(level, checks, t => LevelScreenCanvases.Contains(CanvasOf(t)));
         }
@@ -82,9 +82,7 @@ public sealed class QaTextFitTests
     {
         var host = new HeadlessHost(GameCatalog.Create(), rt =>
         {
-            Launch.Run(rt);
-            LanguageManager.SystemLanguage = new FixedSystemLanguage(code);
-            DesktopHost.Install(rt, HostConfig.Default);
+            DesktopPlatform.Launch(rt, code, developerKeys: false, HostConfig.Default, new HeldClipboard());
         }, new MemoryPreferences());
         host.Boot(scene);
         host.Step();

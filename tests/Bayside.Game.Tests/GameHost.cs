@@ -19,10 +19,8 @@ public sealed class GameHost
         Host = new RecordingHost();
         Headless = new HeadlessHost(GameCatalog.Create(), runtime =>
         {
-            Launch.Run(runtime);
             Host.Bind(runtime);
-            HostActivity.Attach(runtime, Host);
-            if (receiver) AdAndroidMessage.Ensure(runtime);
+            Launch.Run(runtime, new GamePlatform { Host = Host, Receiver = receiver });
         }, prefs, width, height);
     }
 

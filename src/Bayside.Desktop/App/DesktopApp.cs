@@ -128,15 +128,11 @@ internal sealed class DesktopApp
             filePrefs = prefs as FilePreferences;
             _runtime.Prefs = prefs;
 
-            Launch.Run(_runtime);
-            DeveloperKeys.Enabled = _options.DeveloperKeys;
-            if (_options.Language != null) LanguageManager.SystemLanguage = new FixedSystemLanguage(_options.Language);
-            DesktopHost host = DesktopHost.Install(_runtime, HostConfig.Load(_options.HostConfig, _log));
-            // Store links go to the system's URL opener; sharing copies the text and says so.
-            StoreSettings.Links = new XdgStoreLinks(_runtime.Post);
-            ShareSettings.Text = new ClipboardShareText(new RaylibClipboard(), host.ShowToast);
+            // The desktop's options: read before the launch (they may name the language), offered after it.
             _playerOptions = new OptionsController(_runtime, _dataFolder, _log);
-            _playerOptions.Install(languageFromCommandLine: _options.Language != null);
+            DesktopPlatform.Launch(_runtime, _playerOptions.LaunchLanguage(_options.Language), _options.DeveloperKeys,
+                HostConfig.Load(_options.HostConfig, _log), new RaylibClipboard());
+            _playerOptions.Install();
 
             _window = new DesktopWindow(_settings, _log);
             if (!_window.Open(Title, _options.Uncapped))

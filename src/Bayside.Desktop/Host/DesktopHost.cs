@@ -66,17 +66,15 @@ public sealed class DesktopHost : IHostActivity
     }
 
     /// <summary>
-    /// Builds the overlays, becomes the game's host activity and makes sure the receiver exists.
-    /// Call once after the launch step and before the first scene is loaded.
+    /// Builds the overlays. The host becomes the game's host activity when it is handed to the
+    /// launch step in the platform (<see cref="App.DesktopPlatform.Launch"/>), before the first scene.
     /// </summary>
-    public static DesktopHost Install(Runtime runtime, HostConfig config)
+    public static DesktopHost Create(Runtime runtime, HostConfig config)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(config);
         var host = new DesktopHost(runtime, config);
-        HostActivity.Attach(runtime, host);
         if (config.SourcePath != null) runtime.Log.Info("Host: configured from " + config.SourcePath);
-        AdAndroidMessage.Ensure(runtime);
         return host;
     }
 

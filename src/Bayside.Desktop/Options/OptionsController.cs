@@ -28,7 +28,7 @@ internal sealed class OptionsController
     private readonly Runtime _runtime;
     private readonly string _path;
     private readonly Logger _log;
-    private ISystemLanguage _system = null!;
+    private string? _commandLineLanguage;
     private LanguageChoice _appliedLanguage;
     private InputMapper? _mapper;
     private RaylibAudioBackend? _audio;
@@ -62,20 +62,31 @@ internal sealed class OptionsController
     /// <summary>There is a frame-rate readout to switch on and off.</summary>
     public bool ReadoutAvailable => false;
 
-    /// <summary>The language "System" stands for: the system's, or --lang's.</summary>
-    public Language SystemLanguage => LanguageManager.ChooseLanguage(_system.LanguageName);
+    /// <summary>The language "System" stands for: --lang's for this run, else the system's.</summary>
+    public Language SystemLanguage => LanguageManager.ChooseLanguage(
+        _commandLineLanguage != null ? new FixedSystemLanguage(_commandLineLanguage).LanguageName : CultureSystemLanguage.FromEnvironment().LanguageName);
 
     /// <summary>
-    /// After the launch step and the desktop's --lang, before the first scene: takes the language
-    /// the options name (unless --lang named one), builds the screen and offers it to the menus.
+    /// The language to launch the game in: --lang's code when given, else the one the options
+    /// name ("en" or "zh"), else null for the system's.
     /// </summary>
-    public void Install(bool languageFromCommandLine)
+    public string? LaunchLanguage(string? commandLine)
     {
-        _system = LanguageManager.SystemLanguage;
-        if (languageFromCommandLine) _appliedLanguage = LanguageChoice.System;
-        else ApplyLanguage();
-        if (languageFromCommandLine && Options.Language != LanguageChoice.System)
+        _commandLineLanguage = commandLine;
+        if (commandLine != null && Options.Language != LanguageChoice.System)
             _log.Info("Options: --lang overrides the language of the options for this run");
+        return commandLine ?? Options.Language switch
+        {
+            LanguageChoice.English => "en",
+            LanguageChoice.Chinese => "zh",
+            _ => null,
+        };
+    }
+
+    /// <summary>After the launch step, before the first scene: builds the screen and offers it to the menus.</summary>
+    public void Install()
+    {
+        _appliedLanguage = _commandLineLanguage != null ? LanguageChoice.System : Options.Language;
         Screen = OptionsScreen.Build(_runtime, this);
         OptionsLink.Open = Screen.Show;
         Action<InputState>? previous = _runtime.InputFilter;
@@ -173,20 +184,16 @@ internal sealed class OptionsController
 
     private void ApplyLanguage()
     {
-        ISystemLanguage source = Options.Language switch
-        {
-            LanguageChoice.English => new FixedSystemLanguage("en"),
-            LanguageChoice.Chinese => new FixedSystemLanguage("zh"),
-            _ => _system,
-        };
-        LanguageManager.SystemLanguage = source;
         _appliedLanguage = Options.Language;
-        if (!LanguageManager.isLoad) return; // the manager chooses from it when it starts
-        Language now = LanguageManager.ChooseLanguage(source.LanguageName);
+        Language now = Options.Language switch
+        {
+            LanguageChoice.English => Language.English,
+            LanguageChoice.Chinese => Language.Chinese,
+            _ => SystemLanguage,
+        };
         if (now == LanguageManager.mLanguage) return;
-        LanguageManager.mLanguage = now;
-        LanguageManager.ChangLanguge();
-        Screen?.Refresh();
+        LanguageManager.Switch(now);
+        Screen.Refresh();
         _log.Info("Options: the language is now " + now);
     }
 }

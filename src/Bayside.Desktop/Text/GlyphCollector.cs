@@ -9,9 +9,9 @@ namespace Bayside.Desktop.Text;
 
 /// <summary>
 /// Gathers the characters the font atlas must hold before the first frame: printable ASCII, every
-/// text of the loaded scene (UI texts, 3D texts, input fields, active or not), everything registered
-/// in <see cref="GlyphSet"/>, and the non-ASCII string literals of the game's own code, which is
-/// where its Chinese lines are written.
+/// text of the loaded scene (UI texts, 3D texts, input fields, active or not), and the non-ASCII
+/// string literals of the game's own code, which is where its Chinese lines are written. Texts put
+/// together at run time are caught when drawn and loaded then.
 /// </summary>
 internal static class GlyphCollector
 {
@@ -20,7 +20,6 @@ internal static class GlyphCollector
         var set = new HashSet<int>();
         for (int c = 32; c < 127; c++) set.Add(c);
         AddScene(runtime, set);
-        GlyphSet.CopyTo(set);
         foreach (Assembly a in gameAssemblies) AddLiterals(a, set);
         return set;
     }

@@ -11,7 +11,7 @@ namespace Bayside.Engine;
 /// bottom of the footprint. Without a collider of its own it adds a solid box of the footprint in
 /// Awake, so that it meets triggers.
 /// </summary>
-public sealed class VehicleController : Behaviour, IAwake, IFixedUpdate, IOnDestroy, IOnDisable
+public sealed class VehicleController : Behaviour, IAwake, IFixedUpdate, IOnDestroy, IOnDisable, IPhysicsDriver
 {
     private const float Skin = 0.01f;
     private readonly List<Collider> _near = new();

@@ -3,7 +3,7 @@ namespace Bayside.Engine;
 /// <summary>
 /// A solid or trigger shape. It is static unless it belongs to a <see cref="Rigidbody"/> (on its
 /// object or a parent), is a <see cref="CharacterController"/>, or rides on a
-/// <see cref="VehicleController"/>. It takes part in physics while enabled on an active object.
+/// <see cref="IPhysicsDriver"/> (a vehicle). It takes part in physics while enabled on an active object.
 /// </summary>
 public abstract class Collider : Component
 {

@@ -252,7 +252,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].Colliders.Clear();
-            _bodies[i].Driver = _bodies[i].GetComponent<VehicleController>();
+            _bodies[i].Driver = _bodies[i].GetComponent<IPhysicsDriver>();
         }
         _scratch.Clear();
         _scratch.AddRange(_static);
@@ -279,7 +279,7 @@ public sealed class PhysicsWorld
         c.Body = c.GameObject.GetComponentInParent<Rigidbody>();
         if (c is CharacterController) c.Mover = c;
         else if (c.Body != null) c.Mover = c.Body;
-        else c.Mover = c.GameObject.GetComponentInParent<VehicleController>();
+        else c.Mover = c.GameObject.GetComponentInParent<IPhysicsDriver>() as Component;
         c.MoverObject = c.Mover?.GameObject;
         c.IsDynamic = c.Mover != null;
     }
@@ -471,7 +471,7 @@ public sealed class PhysicsWorld
     {
         Rigidbody rb => rb.Velocity,
         CharacterController cc => cc.Velocity,
-        VehicleController v => v.Velocity,
+        IPhysicsDriver d => d.Velocity,
         _ => Vector3.Zero,
     };
 

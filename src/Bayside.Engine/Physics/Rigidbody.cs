@@ -12,7 +12,7 @@ public sealed class Rigidbody : Component
     private bool _attached;
 
     internal readonly List<Collider> Colliders = new();
-    internal VehicleController? Driver;
+    internal IPhysicsDriver? Driver;
     internal int ListIndex = -1;
 
     /// <summary>Moved only by the game; physics integrates nothing for it.</summary>

@@ -10,8 +10,8 @@ namespace Bayside.Game.Bot;
 /// </summary>
 public static class BotPlans
 {
-    public const string MenuScene = "Selection MLB";
-    public const string GameplayScene = "Virtual Levels";
+    public const string MenuScene = SceneNames.Menu;
+    public const string GameplayScene = SceneNames.Gameplay;
 
     private static readonly string[] Ok = ["ObjectiveOk", "OK"];
 

@@ -11,8 +11,8 @@ public static class DeveloperKeys
     public const Bayside.Engine.Key CompleteLevel = Bayside.Engine.Key.F9;
     public const Bayside.Engine.Key FailLevel = Bayside.Engine.Key.F10;
 
-    /// <summary>Set by the desktop from its command line, after the launch step.</summary>
-    public static bool Enabled;
+    /// <summary>Installed by the launch step from the platform (the desktop's --dev-keys).</summary>
+    public static bool Enabled { get; internal set; }
 
     [ResetOnLaunch]
     private static void ResetClassWide() => Enabled = false;

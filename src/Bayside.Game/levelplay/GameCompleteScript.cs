@@ -19,11 +19,11 @@ public sealed class GameCompleteScript : Behaviour
         if (current + 1 > LevelProgress.LastLevel)
         {
             LevelProgress.AllUnlocked(Prefs);
-            Runtime.Scenes.LoadScene(LevelScenes.Menu);
+            Runtime.Scenes.LoadScene(SceneNames.Menu);
         }
         else
         {
-            Runtime.Scenes.LoadScene(LevelScenes.Gameplay);
+            Runtime.Scenes.LoadScene(SceneNames.Gameplay);
         }
         AdShow.AdLoadEnd();
     }
@@ -35,7 +35,7 @@ public sealed class GameCompleteScript : Behaviour
         SceneSounds.Play(Runtime, SceneSounds.Music);
         SceneSounds.PlayClick(Runtime);
         Time.TimeScale = 1f;
-        Runtime.Scenes.LoadScene(LevelScenes.Menu);
+        Runtime.Scenes.LoadScene(SceneNames.Menu);
         AdShow.AdLoadEnd();
     }
 }

@@ -43,7 +43,7 @@ public sealed class GameFailScript : Behaviour, ITriggerEnter, ICollisionEnter
         SceneSounds.PlayClick(Runtime);
         Time.TimeScale = 1f;
         BGScript.BGG = true;
-        Runtime.Scenes.LoadScene(LevelScenes.Menu);
+        Runtime.Scenes.LoadScene(SceneNames.Menu);
         AdShow.AdLoadEnd();
     }
 
@@ -59,7 +59,7 @@ public sealed class GameFailScript : Behaviour, ITriggerEnter, ICollisionEnter
         {
             AdShow.AdAlert("关卡已经全部解锁!", "All levels have been unlocked!");
             LevelProgress.AllUnlocked(Prefs);
-            Runtime.Scenes.LoadScene(LevelScenes.Menu);
+            Runtime.Scenes.LoadScene(SceneNames.Menu);
             AdShow.AdLoadEnd();
             return;
         }
@@ -82,7 +82,7 @@ public sealed class GameFailScript : Behaviour, ITriggerEnter, ICollisionEnter
         prefs.SetInt(LevelProgress.TotalLevelsKey, level + 1);
         if (!IsDestroyed)
         {
-            Runtime.Scenes.LoadScene(LevelScenes.Gameplay);
+            Runtime.Scenes.LoadScene(SceneNames.Gameplay);
             AdShow.AdLoadEnd();
         }
         AdShow.AdAlert("恭喜成功解锁下一关卡", "Congratulations on successfully unlocking the next level");

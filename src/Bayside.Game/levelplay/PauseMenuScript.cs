@@ -74,7 +74,7 @@ public sealed class PauseMenuScript : Behaviour
         SceneSounds.PlayClick(Runtime);
         isGamePaused = false;
         Time.TimeScale = 1f;
-        Runtime.Scenes.LoadScene(LevelScenes.Menu);
+        Runtime.Scenes.LoadScene(SceneNames.Menu);
         AdShow.AdLoadEnd();
     }
 }

@@ -14,8 +14,8 @@ public sealed class LanguageManager : Behaviour, IAwake, IUpdate
     /// <summary>True once a manager has been created in this run.</summary>
     public static bool isLoad;
 
-    /// <summary>Where the system language comes from. The desktop may replace it after the launch step (--lang).</summary>
-    public static ISystemLanguage SystemLanguage { get; set; } = CultureSystemLanguage.FromEnvironment();
+    /// <summary>Where the system language comes from: the environment, or the platform's (--lang), installed by the launch step.</summary>
+    public static ISystemLanguage SystemLanguage { get; internal set; } = CultureSystemLanguage.FromEnvironment();
 
     // The manager that stays for the run; the static refresh reaches the loaded scene through it.
     private static LanguageManager? _live;
@@ -70,6 +70,18 @@ public sealed class LanguageManager : Behaviour, IAwake, IUpdate
     public static void loadedEve(string scene)
     {
         _ = scene;
+        ChangLanguge();
+    }
+
+    /// <summary>
+    /// The player picked a language (the desktop's options): it becomes the current language at
+    /// once and every loaded localised component shows it. Texts the game builds at run time take
+    /// it the next time they are built. Before the first manager exists there is nothing to change.
+    /// </summary>
+    public static void Switch(Language language)
+    {
+        if (!isLoad || language == mLanguage) return;
+        mLanguage = language;
         ChangLanguge();
     }
 

@@ -171,7 +171,7 @@ public sealed class BusSelectionScriptNew : Behaviour, IAwake, IStart, IUpdate
             Prefs.SetInt(PrefKeys.SelectedBus, currentBus);
             int mode = Prefs.GetInt(PrefKeys.ModeSelection, PrefKeys.ModeSelectionDefault);
             Find("Loading")!.SetActive(true);
-            Runtime.Scenes.LoadScene(mode != 0 ? "Levels" : "FreeMode");
+            Runtime.Scenes.LoadScene(mode != 0 ? SceneNames.Levels : SceneNames.FreeMode);
         }
         else
         {

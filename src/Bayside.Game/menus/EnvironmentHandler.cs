@@ -5,11 +5,11 @@ namespace Bayside.Game;
 /// <summary>The environment chooser of the alternative menu chain.</summary>
 public sealed class EnvironmentHandler : Behaviour
 {
-    public void BackButtonClicked() => Runtime.Scenes.LoadScene("MainMenu");
+    public void BackButtonClicked() => Runtime.Scenes.LoadScene(SceneNames.MainMenu);
 
     public void EnvironmentButtonClicked(int index)
     {
         GameConstants.enviormentNo = index;
-        Runtime.Scenes.LoadScene("BusSelection");
+        Runtime.Scenes.LoadScene(SceneNames.BusSelection);
     }
 }

@@ -91,7 +91,7 @@ public sealed class LevelSelectionScript : Behaviour, IStart
     {
         AdShow.AdHome();
         SceneSounds.PlayClick(Runtime);
-        Runtime.Scenes.LoadScene(LevelScenes.Menu);
+        Runtime.Scenes.LoadScene(SceneNames.Menu);
     }
 
     private void Loading()
@@ -102,7 +102,7 @@ public sealed class LevelSelectionScript : Behaviour, IStart
 
     private void nextLevelCalling()
     {
-        Runtime.Scenes.LoadScene(LevelScenes.Gameplay);
+        Runtime.Scenes.LoadScene(SceneNames.Gameplay);
         AdShow.AdLoadEnd();
     }
 

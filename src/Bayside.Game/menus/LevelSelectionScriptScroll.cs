@@ -13,12 +13,12 @@ public sealed class LevelSelectionScriptScroll : Behaviour, IStart
         Prefs.SetInt(PrefKeys.CurrentLevel, level + 1);
         Image? loading = Find("Loading")?.GetComponent<Image>();
         if (loading != null) loading.Enabled = true;
-        Runtime.Scenes.LoadScene("Environment Selection");
+        Runtime.Scenes.LoadScene(SceneNames.EnvironmentSelection);
     }
 
     public void BackButtonClicked()
     {
         SceneSounds.PlayClick(Runtime);
-        Runtime.Scenes.LoadScene("MainMenu");
+        Runtime.Scenes.LoadScene(SceneNames.MainMenu);
     }
 }

@@ -16,7 +16,7 @@ public sealed class StartPanel : Behaviour, IStart
     {
         // Real time, so that a stopped game clock cannot hold the player on the start panel.
         yield return new WaitForSecondsRealtime(3f);
-        Runtime.Scenes.LoadScene(LevelScenes.Menu);
+        Runtime.Scenes.LoadScene(SceneNames.Menu);
         AdShow.AdLoadEnd();
     }
 }

@@ -3,8 +3,8 @@ using Bayside.Engine;
 namespace Bayside.Game;
 
 /// <summary>
-/// Where the game finds the current host activity. The platform attaches its host once at start-up,
-/// after the launch reset and before the first scene; without one every command is dropped, as on a
+/// Where the game finds the current host activity. The launch step attaches the platform's host,
+/// after its reset and before the first scene; without one every command is dropped, as on a
 /// platform that has no host.
 /// </summary>
 public static class HostActivity
@@ -15,7 +15,7 @@ public static class HostActivity
     /// <summary>The runtime the host serves: its answers are queued there for the main thread.</summary>
     public static Runtime? Runtime { get; private set; }
 
-    public static void Attach(Runtime runtime, IHostActivity host)
+    internal static void Attach(Runtime runtime, IHostActivity host)
     {
         Runtime = runtime;
         Current = host;

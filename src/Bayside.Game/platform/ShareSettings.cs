@@ -1,9 +1,9 @@
 namespace Bayside.Game;
 
-/// <summary>How this platform shares a text; none until the desktop sets it after the launch step.</summary>
+/// <summary>How this platform shares a text, installed by the launch step; none where it cannot share.</summary>
 public static class ShareSettings
 {
-    public static IShareText? Text { get; set; }
+    public static IShareText? Text { get; internal set; }
 
     [ResetOnLaunch]
     private static void ResetClassWide() => Text = null;

@@ -2,16 +2,16 @@ namespace Bayside.Game;
 
 /// <summary>
 /// Where the game's store pages are: its package identifier and its publisher's name, and the
-/// system's link opener. The desktop may replace them after the launch step.
+/// system's link opener, installed by the launch step.
 /// </summary>
 public static class StoreSettings
 {
     public const string DefaultPackageId = "com.bayside.citystory";
     public const string DefaultPublisher = "BaysideGames";
 
-    public static string PackageId { get; set; } = DefaultPackageId;
-    public static string Publisher { get; set; } = DefaultPublisher;
-    public static IStoreLinks Links { get; set; } = StoreLinksUnavailable.Instance;
+    public static string PackageId { get; internal set; } = DefaultPackageId;
+    public static string Publisher { get; internal set; } = DefaultPublisher;
+    public static IStoreLinks Links { get; internal set; } = StoreLinksUnavailable.Instance;
 
     /// <summary>The game's own page in the store.</summary>
     public static string DetailsLink => "market://details?id=" + PackageId;

@@ -10,7 +10,7 @@ namespace Bayside.Game;
 /// </summary>
 public static class BusSelectionScene
 {
-    public const string Name = "BusSelection";
+    public const string Name = SceneNames.BusSelection;
 
     public static void Build(Runtime runtime)
     {

@@ -9,7 +9,7 @@ namespace Bayside.Game;
 /// </summary>
 public static class EnvironmentSelectionScene
 {
-    public const string Name = "Environment Selection";
+    public const string Name = SceneNames.EnvironmentSelection;
 
     public static void Build(Runtime runtime)
     {

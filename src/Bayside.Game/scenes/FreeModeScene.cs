@@ -9,7 +9,7 @@ namespace Bayside.Game;
 /// </summary>
 public static class FreeModeScene
 {
-    public const string Name = "FreeMode";
+    public const string Name = SceneNames.FreeMode;
     public const float DriveSeconds = 5999f;
 
     private static readonly RouteTexts Texts = new(

@@ -10,12 +10,12 @@ public static class GameCatalog
         var catalog = new SceneCatalog();
         catalog.Add(StartScene.Name, StartScene.Build);
         catalog.Add(MenuScene.Name, MenuScene.Build);
-        catalog.Add("Virtual Levels", VirtualLevelsScene.Build);
+        catalog.Add(VirtualLevelsScene.Name, VirtualLevelsScene.Build);
         catalog.Add(EnvironmentSelectionScene.Name, EnvironmentSelectionScene.Build);
         catalog.Add(BusSelectionScene.Name, BusSelectionScene.Build);
         catalog.Add(LevelsScene.Name, LevelsScene.Build);
         catalog.Add(FreeModeScene.Name, FreeModeScene.Build);
-        catalog.Alias("MainMenu", MenuScene.Name);
+        catalog.Alias(SceneNames.MainMenu, MenuScene.Name);
         catalog.Add(TestYardScene.Name, TestYardScene.Build); // development only, last so it moves no build index
         catalog.Add(CityPreviewScene.Name, CityPreviewScene.Build); // development only
         return catalog;

@@ -12,7 +12,7 @@ namespace Bayside.Game;
 /// </summary>
 public static class LevelsScene
 {
-    public const string Name = "Levels";
+    public const string Name = SceneNames.Levels;
     public const float RouteSeconds = 300f;
 
     /// <summary>The bay at the Harbour Stop, on the Coast Road's westbound lane at the kerb.</summary>

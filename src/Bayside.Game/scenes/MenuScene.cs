@@ -11,8 +11,8 @@ namespace Bayside.Game;
 /// </summary>
 public static class MenuScene
 {
-    public const string Name = LevelScenes.Menu;
-    public const int LevelCount = 10;
+    public const string Name = SceneNames.Menu;
+    public const int LevelCount = LevelProgress.LastLevel;
 
     public static void Build(Runtime runtime)
     {

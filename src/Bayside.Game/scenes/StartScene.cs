@@ -9,7 +9,7 @@ namespace Bayside.Game;
 /// </summary>
 public static class StartScene
 {
-    public const string Name = "Start";
+    public const string Name = SceneNames.Start;
 
     public static void Build(Runtime runtime)
     {

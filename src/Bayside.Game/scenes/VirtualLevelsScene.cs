@@ -11,7 +11,7 @@ namespace Bayside.Game;
 /// </summary>
 public static class VirtualLevelsScene
 {
-    public const string Name = "Virtual Levels";
+    public const string Name = SceneNames.Gameplay;
 
     public static void Build(Runtime runtime)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bayside.Desktop.App;
 using Bayside.Desktop.Host;
 using Bayside.Engine;
 using Bayside.Engine.Testing;
@@ -15,8 +16,7 @@ internal sealed class HostFixture
         DesktopHost? installed = null;
         Headless = new HeadlessHost(GameCatalog.Create(), rt =>
         {
-            Launch.Run(rt);
-            installed = DesktopHost.Install(rt, config ?? HostConfig.Default);
+            installed = DesktopPlatform.Launch(rt, language: null, developerKeys: false, config ?? HostConfig.Default, Clipboard);
         }, new MemoryPreferences());
         Host = installed!;
         Headless.BootFixture(BuildGame, "Game");
@@ -25,6 +25,9 @@ internal sealed class HostFixture
 
     public HeadlessHost Headless { get; }
     public DesktopHost Host { get; }
+
+    /// <summary>What the game put on the clipboard.</summary>
+    public HeldClipboard Clipboard { get; } = new();
     public Runtime Runtime => Headless.Runtime;
     public GameProbe Game => Headless.FindFirst<GameProbe>()!;
 

@@ -1,3 +1,4 @@
+using Bayside.Desktop.App;
 using Bayside.Desktop.Host;
 using Bayside.Desktop.Input;
 using Bayside.Desktop.Options;
@@ -23,16 +24,14 @@ public sealed class OptionsScreenTests : IDisposable
     private OptionsController _options = null!;
     private HeadlessHost _host = null!;
 
-    private void Start(string? file = null, Action<Runtime>? beforeOptions = null)
+    /// <summary>Launches the game as the window does, with the options read from the folder.</summary>
+    private void Start(string? language = null)
     {
-        if (file != null) File.WriteAllText(Path.Combine(_folder, OptionsFile.FileName), file);
         _host = new HeadlessHost(GameCatalog.Create(), rt =>
         {
-            Launch.Run(rt);
-            DesktopHost.Install(rt, HostConfig.Default);
-            beforeOptions?.Invoke(rt);
             _options = new OptionsController(rt, _folder, rt.Log);
-            _options.Install(languageFromCommandLine: false);
+            DesktopPlatform.Launch(rt, _options.LaunchLanguage(language), developerKeys: false, HostConfig.Default, new HeldClipboard());
+            _options.Install();
         }, new MemoryPreferences());
         _options.Attach(null, null, _mapper, uncapped: false);
         _host.Boot(MenuScene.Name);
@@ -151,7 +150,7 @@ public sealed class OptionsScreenTests : IDisposable
     [Fact]
     public void The_language_switches_at_once_and_the_menu_texts_follow()
     {
-        Start(beforeOptions: _ => LanguageManager.SystemLanguage = new Bayside.Desktop.App.FixedSystemLanguage("en"));
+        Start(language: "en");
         Engine.Text play = _host.Find("PlayButton")!.GetComponentInChildren<Engine.Text>()!;
         Assert.Equal("Play", play.Value);
         _options.Screen.ShowPage(2);
@@ -165,6 +164,17 @@ public sealed class OptionsScreenTests : IDisposable
         Press(KeyboardKey.Left);   // English
         Assert.Equal("Play", play.Value);
         Assert.Equal(LanguageChoice.English, Saved().Language);
+    }
+
+    [Theory]
+    [InlineData("chinese", null, "开始游戏")]
+    [InlineData("english", null, "Play")]
+    [InlineData("chinese", "en", "Play")] // --lang wins for the run
+    public void The_next_start_takes_the_language_of_the_options(string saved, string? commandLine, string playLabel)
+    {
+        File.WriteAllText(Path.Combine(_folder, OptionsFile.FileName), OptionsFile.Header + "\nlanguage=" + saved + "\n");
+        Start(commandLine);
+        Assert.Equal(playLabel, _host.Find("PlayButton")!.GetComponentInChildren<Engine.Text>()!.Value);
     }
 
     [Fact]

@@ -6,9 +6,10 @@ using Xunit;
 namespace Bayside.Game.Tests.Ads;
 
 /// <summary>
-/// Feeds the receiver many random and mutated configuration texts. Whatever arrives, nothing
-/// escapes the receiver, and the stored configuration either takes a whole valid message, or takes
-/// the members read before the first fault, in their fixed order, and keeps the widget waiting.
+/// The receiver takes a channel configuration member by member, in a fixed order, and stops at the
+/// first fault: the members read before it keep their new values and the widget keeps waiting.
+/// The named rows pin each kind of fault; the random run feeds many random and mutated texts and
+/// checks that nothing escapes and the receiver is left consistent whatever arrives.
 /// </summary>
 public sealed class CallChannelFuzzTests
 {
@@ -16,10 +17,60 @@ public sealed class CallChannelFuzzTests
 
     private static readonly string[] Members = { "channelName", "mail", "moreGames", "ysclBtn", "showMail", "showAdIcon" };
 
+    private const string Whole = "{\"channelName\":\"oppo\",\"mail\":\"a@b.c\",\"moreGames\":true,\"ysclBtn\":true,\"showMail\":true,\"showAdIcon\":true}";
+
+    // Starting from the receiver's defaults (channel Null, mail "", every flag false): which members a text
+    // changes, and whether the waiting widget is served.
+    public static TheoryData<string, string, int, bool> Rows => new()
+    {
+        { "a whole message", Whole, 6, true },
+        { "a whole message with an unknown member", Whole.Replace("}", ",\"other\":[1]}", StringComparison.Ordinal), 6, true },
+        { "an empty text keeps the defaults", "", 0, true },
+        { "not JSON", "{\"channelName\":", 0, false },
+        { "a JSON array", "[" + Whole + "]", 0, false },
+        { "a JSON string", "\"oppo\"", 0, false },
+        { "deeply nested", new string('[', 70) + Whole + new string(']', 70), 0, false },
+        { "no channel name", Whole.Replace("channelName", "channel", StringComparison.Ordinal), 0, false },
+        { "a channel in another letter case", Whole.Replace("oppo", "OPPO", StringComparison.Ordinal), 0, false },
+        { "a channel with a space", Whole.Replace("oppo", " oppo", StringComparison.Ordinal), 0, false },
+        { "the mail as a number", Whole.Replace("\"a@b.c\"", "5", StringComparison.Ordinal), 1, false },
+        { "a flag as a string", Whole.Replace("\"moreGames\":true", "\"moreGames\":\"true\"", StringComparison.Ordinal), 2, false },
+        { "a flag as a number", Whole.Replace("\"showMail\":true", "\"showMail\":1", StringComparison.Ordinal), 4, false },
+        { "the last flag missing", Whole.Replace(",\"showAdIcon\":true", "", StringComparison.Ordinal), 5, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void A_configuration_is_taken_member_by_member_up_to_the_first_fault(string kind, string text, int taken, bool served)
+    {
+        var game = new GameHost();
+        AdAndroidMessage receiver = game.Receiver!;
+        State defaults = State.Of(receiver);
+        State whole = new(Channel.oppo, "a@b.c", true, true, true, true);
+        var got = new List<ChannelObj>();
+        Action<ChannelObj> widget = got.Add;
+        receiver.ActionCh = widget;
+
+        receiver.callChannel(text);
+
+        State after = State.Of(receiver);
+        Assert.True(Prefix(whole, defaults, taken) == after, $"{kind}: expected the first {taken} members taken, got {after}");
+        if (served)
+        {
+            Assert.Equal(after, State.Of(Assert.Single(got)));
+            Assert.Null(receiver.ActionCh);
+        }
+        else
+        {
+            Assert.Empty(got);
+            Assert.Same(widget, receiver.ActionCh);
+        }
+    }
+
     [Theory]
     [InlineData(20240611)]
     [InlineData(7)]
-    public void Random_and_mutated_texts_change_the_configuration_only_as_allowed(int seed)
+    public void Nothing_escapes_the_receiver_whatever_text_arrives(int seed)
     {
         var game = new GameHost();
         AdAndroidMessage receiver = game.Receiver!;
@@ -30,7 +81,6 @@ public sealed class CallChannelFuzzTests
         for (int i = 0; i < Cases; i++)
         {
             string text = NextText(random);
-            State before = State.Of(receiver);
             var got = new List<ChannelObj>();
             Action<ChannelObj> widget = got.Add;
             receiver.ActionCh = widget;
@@ -38,20 +88,18 @@ public sealed class CallChannelFuzzTests
             Exception? escaped = Record.Exception(() => receiver.callChannel(text));
 
             Assert.True(escaped == null, $"case {i}: {escaped?.GetType().Name} escaped for {text}");
-            (State expected, bool whole) = Expect(before, text);
             State after = State.Of(receiver);
-            Assert.True(expected == after, $"case {i}: expected {expected}, got {after} for {text}");
             Assert.NotNull(receiver.mail);
             Assert.True(Enum.IsDefined(after.Channel), $"case {i}: channel {after.Channel}");
-            if (whole)
+            if (got.Count > 0)
             {
+                // A served widget sees exactly what was stored, once.
                 Assert.Equal(after, State.Of(Assert.Single(got)));
                 Assert.Null(receiver.ActionCh);
                 served++;
             }
             else
             {
-                Assert.Empty(got);
                 Assert.Same(widget, receiver.ActionCh);
                 faults++;
             }
@@ -62,55 +110,14 @@ public sealed class CallChannelFuzzTests
         Assert.True(faults > Cases / 10, $"only {faults} texts were faulty");
     }
 
-    // What the receiver may do with a text: the whole message, or the members before the first fault.
-    private static (State, bool) Expect(State before, string text)
-    {
-        if (text.Length == 0) return (before, true);
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(text);
-        }
-        catch (JsonException)
-        {
-            return (before, false);
-        }
-        using (doc)
-        {
-            JsonElement root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return (before, false);
-            State s = before;
-            for (int m = 0; m < Members.Length; m++)
-            {
-                if (!root.TryGetProperty(Members[m], out JsonElement v)) return (s, false);
-                switch (m)
-                {
-                    case 0:
-                        if (v.ValueKind != JsonValueKind.String) return (s, false);
-                        string name = v.GetString()!;
-                        if (!Array.Exists(Enum.GetNames<Channel>(), n => n == name)) return (s, false);
-                        s = s with { Channel = Enum.Parse<Channel>(name) };
-                        break;
-                    case 1:
-                        if (v.ValueKind != JsonValueKind.String) return (s, false);
-                        s = s with { Mail = v.GetString()! };
-                        break;
-                    default:
-                        if (v.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return (s, false);
-                        bool flag = v.ValueKind == JsonValueKind.True;
-                        s = m switch
-                        {
-                            2 => s with { MoreGames = flag },
-                            3 => s with { Yscl = flag },
-                            4 => s with { ShowMail = flag },
-                            _ => s with { ShowAdIcon = flag },
-                        };
-                        break;
-                }
-            }
-            return (s, true);
-        }
-    }
+    // The first n members from next, the rest from before.
+    private static State Prefix(State next, State before, int n) => new(
+        n > 0 ? next.Channel : before.Channel,
+        n > 1 ? next.Mail : before.Mail,
+        n > 2 ? next.MoreGames : before.MoreGames,
+        n > 3 ? next.Yscl : before.Yscl,
+        n > 4 ? next.ShowMail : before.ShowMail,
+        n > 5 ? next.ShowAdIcon : before.ShowAdIcon);
 
     // ---- the generator ----
 

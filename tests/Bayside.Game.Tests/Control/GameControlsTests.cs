@@ -6,7 +6,6 @@ using static Bayside.Game.Tests.Control.ControlHost;
 
 namespace Bayside.Game.Tests.Control;
 
-[Collection("Control")]
 public sealed class GameControlsTests
 {
     private sealed class Rig

@@ -19,7 +19,6 @@ internal sealed class SteerReceiver : Behaviour
     }
 }
 
-[Collection("Control")]
 public sealed class SteeringWheelTests
 {
     // The wheel's hub in screen pixels (y down); the canvas matches the 1920 x 1080 test screen.

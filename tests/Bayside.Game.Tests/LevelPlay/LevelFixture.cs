@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bayside.Engine;
 
 namespace Bayside.Game.Tests.LevelPlay;
@@ -18,9 +19,9 @@ internal sealed class LevelFixture
         Game = new GameHost(receiver);
         if (level != null) Game.Prefs.SetInt("CurrentLevel", level.Value);
         Game.Runtime.Scenes.Catalog = new SceneCatalog()
-            .Add(LevelScenes.Gameplay, Build)
-            .Add(LevelScenes.Menu, _ => { });
-        Game.Boot(LevelScenes.Gameplay);
+            .Add(SceneNames.Gameplay, Build)
+            .Add(SceneNames.Menu, _ => { });
+        Game.Boot(SceneNames.Gameplay);
         Game.Step();
     }
 
@@ -78,8 +79,29 @@ internal sealed class LevelFixture
         LevelTenFade = Screens.AddFadePicture("FadeTen", "Ten", "十", Camera, OpeningCamera);
         Screens.Setup.FadeImg = LevelTwoFade;
         Screens.Objective.FadeImg = LevelTenFade;
-        Screens.Objective.Intro = Screens.AddNote("Intro", "Intro", "开场");
-        Screens.Objective.skipButton = Screens.AddDismissButton("Skip", "Skip", "跳过", "next");
+        Screens.Objective.Intro = Note(Screens.Hud, "Intro");
+        Screens.Objective.skipButton = DismissButton(Screens.Hud, "Skip");
         _extra?.Invoke(runtime, this);
+    }
+
+    // A HUD panel with a close button, standing in for a level's intro card.
+    private static GameObject Note(Transform hud, string name)
+    {
+        Image panel = UiFactory.Panel(hud, name, new Vector2(0f, -220f), new Vector2(900f, 220f), UiAnchor.TopCenter);
+        GameObject root = panel.GameObject;
+        UiFactory.IconButton(panel.Transform, name + "Close", "close", new Vector2(-20f, -20f), 64f, () => root.SetActive(false), anchor: UiAnchor.TopRight);
+        root.SetActive(false);
+        return root;
+    }
+
+    // A HUD button that hides itself when pressed, standing in for a level's skip button.
+    private static GameObject DismissButton(Transform hud, string name)
+    {
+        Button button = UiFactory.Button(hud, name, name, "next", ButtonStyle.Secondary, new Vector2(-24f, 140f),
+            new Vector2(260f, UiStyle.ButtonHeight), anchor: UiAnchor.BottomRight);
+        GameObject root = button.GameObject;
+        button.OnClick.Add(() => root.SetActive(false));
+        root.SetActive(false);
+        return root;
     }
 }

@@ -77,8 +77,8 @@ public sealed class PauseMenuTests
     }
 
     [Theory]
-    [InlineData("PauseRestart", LevelScenes.Gameplay)]
-    [InlineData("PauseHome", LevelScenes.Menu)]
+    [InlineData("PauseRestart", SceneNames.Gameplay)]
+    [InlineData("PauseHome", SceneNames.Menu)]
     public void Leaving_from_the_pause_dialog_clears_the_pause_and_restores_game_time(string button, string scene)
     {
         var fixture = new LevelFixture(level: 4);

@@ -50,7 +50,7 @@ public sealed class ResultScreenTests
         fixture.Game.Click("CompleteNext");
 
         Assert.Equal((5, 5), (fixture.CurrentLevel, fixture.TotalLevels));
-        Assert.Equal(LevelScenes.Gameplay, fixture.Scene);
+        Assert.Equal(SceneNames.Gameplay, fixture.Scene);
         Assert.Equal(1f, fixture.TimeScale);
         fixture.Game.Step();
         Assert.True(fixture.Roots[4].ActiveSelf);
@@ -63,7 +63,7 @@ public sealed class ResultScreenTests
         LevelFixture fixture = Completed(10, 10);
         fixture.Game.Click("CompleteNext");
         Assert.Equal((10, 10), (fixture.CurrentLevel, fixture.TotalLevels));
-        Assert.Equal(LevelScenes.Menu, fixture.Scene);
+        Assert.Equal(SceneNames.Menu, fixture.Scene);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class ResultScreenTests
         LevelFixture fixture = Completed(7, 7);
         fixture.Game.Click("CompleteHome");
         Assert.Equal((7, 8), (fixture.CurrentLevel, fixture.TotalLevels));
-        Assert.Equal(LevelScenes.Menu, fixture.Scene);
+        Assert.Equal(SceneNames.Menu, fixture.Scene);
         Assert.False(BGScript.BGG);
     }
 
@@ -84,7 +84,7 @@ public sealed class ResultScreenTests
         LevelFixture fixture = Failed(4, total: 7);
         fixture.Game.Click("FailNext");
         Assert.True(fixture.Game.Host.Received("TestADShowVideo", "unlocknext"));
-        Assert.Equal(LevelScenes.Gameplay, fixture.Scene);
+        Assert.Equal(SceneNames.Gameplay, fixture.Scene);
 
         fixture.Game.Host.AnswerVideoWatched();
         fixture.Game.Step();
@@ -124,7 +124,7 @@ public sealed class ResultScreenTests
         Assert.Equal(0, fixture.Game.Host.Count("TestADShowVideo"));
         Assert.True(fixture.Game.Host.Received("ADShowAlert", "All levels have been unlocked!"));
         Assert.Equal((10, 10), (fixture.CurrentLevel, fixture.TotalLevels));
-        Assert.Equal(LevelScenes.Menu, fixture.Scene);
+        Assert.Equal(SceneNames.Menu, fixture.Scene);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class ResultScreenTests
         LevelFixture fixture = Failed(4, total: 4);
         fixture.Game.Click("FailNext");
         fixture.Game.Click("FailHome");
-        Assert.Equal(LevelScenes.Menu, fixture.Scene);
+        Assert.Equal(SceneNames.Menu, fixture.Scene);
         Assert.True(BGScript.BGG);
         fixture.Game.Host.Clear();
 
@@ -141,7 +141,7 @@ public sealed class ResultScreenTests
         fixture.Game.Steps(3);
 
         Assert.Equal((5, 5), (fixture.CurrentLevel, fixture.TotalLevels));
-        Assert.Equal(LevelScenes.Menu, fixture.Scene);
+        Assert.Equal(SceneNames.Menu, fixture.Scene);
         Assert.False(fixture.Game.Host.Received("ADShowNative", "144"));
     }
 

@@ -4,7 +4,6 @@ using Xunit;
 namespace Bayside.Game.Tests.Menus;
 
 /// <summary>The settings panel of a running level, which applies every choice to the level.</summary>
-[Collection("Menus")]
 public sealed class InGameSettingsTests
 {
     private static readonly Color DayAmbient = new RenderSettings().AmbientLight;

@@ -4,7 +4,6 @@ using Xunit;
 namespace Bayside.Game.Tests.Menus;
 
 /// <summary>The level selection of the menu scene, through its real buttons.</summary>
-[Collection("Menus")]
 public sealed class LevelSelectionTests
 {
     private const string AllUnlocked = "All levels have been unlocked!";

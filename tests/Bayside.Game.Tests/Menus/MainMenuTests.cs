@@ -3,7 +3,6 @@ using Xunit;
 
 namespace Bayside.Game.Tests.Menus;
 
-[Collection("Menus")]
 public sealed class MainMenuTests
 {
     private sealed class Menu

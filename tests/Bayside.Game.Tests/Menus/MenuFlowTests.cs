@@ -4,7 +4,6 @@ using Xunit;
 namespace Bayside.Game.Tests.Menus;
 
 /// <summary>The panels of the menu scene swapping without scene loads, by mouse and by keyboard.</summary>
-[Collection("Menus")]
 public sealed class MenuFlowTests
 {
     private static GameHost Menu()

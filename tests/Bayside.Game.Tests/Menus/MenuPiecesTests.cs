@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Bayside.Game.Tests.Menus;
 
-[Collection("Menus")]
 public sealed class MenuPiecesTests
 {
     [Fact]

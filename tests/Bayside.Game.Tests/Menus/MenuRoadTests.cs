@@ -4,7 +4,6 @@ using Xunit;
 namespace Bayside.Game.Tests.Menus;
 
 /// <summary>The road from launch to a level, driven through the real scenes the way a player clicks.</summary>
-[Collection("Menus")]
 public sealed class MenuRoadTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Bayside.Game.Tests.Menus;
 
-[Collection("Menus")]
 public sealed class MenuSettingsTests
 {
     /// <summary>The check marks and switched objects of one menu panel, by name.</summary>

@@ -6,7 +6,6 @@ using static Bayside.Game.Tests.Missions.MissionsFixture;
 
 namespace Bayside.Game.Tests.Missions;
 
-[Collection("Missions")]
 public sealed class ChaseTests
 {
     // Frames of 1/64 s keep every position on exact binary fractions, so distances come out exact.

@@ -6,7 +6,6 @@ using static Bayside.Game.Tests.Missions.MissionsFixture;
 
 namespace Bayside.Game.Tests.Missions;
 
-[Collection("Missions")]
 public sealed class DoorTests
 {
     private sealed class Doors

@@ -5,7 +5,6 @@ using static Bayside.Game.Tests.Missions.MissionsFixture;
 
 namespace Bayside.Game.Tests.Missions;
 
-[Collection("Missions")]
 public sealed class InterviewTests
 {
     private sealed class Panel<T> where T : Behaviour

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Bayside.Game.Tests.Missions;
 
-[Collection("Missions")]
 public sealed class MissionsYardTests
 {
     private static HeadlessHost BootYard()

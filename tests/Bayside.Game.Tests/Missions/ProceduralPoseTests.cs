@@ -6,7 +6,6 @@ using static Bayside.Game.Tests.Missions.MissionsFixture;
 
 namespace Bayside.Game.Tests.Missions;
 
-[Collection("Missions")]
 public sealed class ProceduralPoseTests
 {
     private static float Yaw(Transform t) => Mathx.DeltaAngle(0f, t.LocalEulerAngles.Y);

@@ -6,7 +6,6 @@ using static Bayside.Game.Tests.Missions.MissionsFixture;
 
 namespace Bayside.Game.Tests.Missions;
 
-[Collection("Missions")]
 public sealed class StopTests
 {
     private static readonly Vector3 StopAt = new(120f, 0f, -194f);

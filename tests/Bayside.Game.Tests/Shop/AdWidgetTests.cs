@@ -6,7 +6,6 @@ using AdRow = (Bayside.Engine.GameObject Policy, Bayside.Engine.GameObject More,
 namespace Bayside.Game.Tests.Shop;
 
 /// <summary>The advert widgets against the channel configuration the host sends, and the icon places they report.</summary>
-[Collection("Shop")]
 public sealed class AdWidgetTests
 {
     private const string Config =

@@ -5,7 +5,6 @@ using Xunit;
 namespace Bayside.Game.Tests.Shop;
 
 /// <summary>The bus route and free driving played headless, through the briefing, the pedals and the stop.</summary>
-[Collection("Shop")]
 public sealed class RouteTests
 {
     // Out of the depot gate, south on the east avenue, west along the Coast Road into the Harbour Stop's bay.

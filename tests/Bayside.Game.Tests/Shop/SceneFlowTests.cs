@@ -5,7 +5,6 @@ using Xunit;
 namespace Bayside.Game.Tests.Shop;
 
 /// <summary>Every way out of the shop, the bus route and free driving leads to a scene that exists.</summary>
-[Collection("Shop")]
 public sealed class SceneFlowTests
 {
     private static void Settle(GameHost game) => game.Steps(20);

@@ -4,7 +4,6 @@ using Xunit;
 namespace Bayside.Game.Tests.Shop;
 
 /// <summary>The vehicle shop as the player uses it: cash, browsing, buying and selecting, by clicks.</summary>
-[Collection("Shop")]
 public sealed class ShopTests
 {
     private static GameHost Shop(Action<IPreferences>? before = null)

@@ -37,7 +37,7 @@ public sealed class KeyHintTextTests
     public void The_walking_huds_of_the_levels_list_their_stick_keys_through_it()
     {
         var game = new GameHost();
-        game.Boot(LevelScenes.Gameplay);
+        game.Boot(SceneNames.Gameplay);
         // One walking HUD per level root.
         List<KeyHintText> hints = game.Runtime.Scenes.FindAll<KeyHintText>().ToList();
         Assert.NotEmpty(hints);

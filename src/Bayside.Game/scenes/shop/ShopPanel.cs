@@ -11,7 +11,7 @@ namespace Bayside.Game;
 /// </summary>
 public static class ShopPanel
 {
-    public const string Name = "BusSelection";
+    public const string Name = SceneNames.BusSelection;
     public const string LoadingName = "Loading";
 
     /// <summary>

@@ -88,27 +88,6 @@ public sealed class LevelScreens
         return root;
     }
 
-    /// <summary>
-    /// The four speech lines of a dialogue, shown in turn by the scripted errands, in a column
-    /// above the bottom of the HUD. Each line is (English, Chinese).
-    /// </summary>
-    public GameObject AddDialogueLines(string name, (string English, string Chinese)[] lines)
-    {
-        // Low on the screen and clear of the joystick, so the people talking stay in view.
-        GameObject holder = UiFactory.Element(Hud, name, new Vector2(0f, 30f), new Vector2(1100f, 300f), UiAnchor.BottomCenter);
-        for (int i = 0; i < lines.Length; i++)
-        {
-            float y = 112f - i * 75f;
-            Image bubble = UiFactory.Panel(holder.Transform, name + "Line" + i, new Vector2(0f, y), new Vector2(1060f, 64f));
-            bubble.RaycastTarget = false;
-            Text text = UiFactory.Label(bubble.Transform, name + "Line" + i + "Text", lines[i].English, 28f,
-                Vector2.Zero, new Vector2(1000f, 60f), TextAnchor.MiddleLeft, color: Color.White);
-            UiFactory.Localise(text, lines[i].English, lines[i].Chinese);
-            bubble.GameObject.SetActive(false);
-        }
-        return holder;
-    }
-
     /// <summary>A small task dialog with one line and an OK that closes it; hidden until an errand shows it.</summary>
     public GameObject AddTaskDialog(string name, string english, string chinese)
     {
@@ -118,30 +97,6 @@ public sealed class LevelScreens
         UiFactory.Localise(line, english, chinese);
         GameObject root = dialog.Root;
         UiFactory.Localise(dialog.AddButton(name + "Ok", "OK", "check", ButtonStyle.Primary, () => root.SetActive(false), Key.Enter), "OK", "对");
-        root.SetActive(false);
-        return root;
-    }
-
-    /// <summary>A HUD panel with a line of text and a close button (the intro of level 1).</summary>
-    public GameObject AddNote(string name, string english, string chinese)
-    {
-        Image panel = UiFactory.Panel(Hud, name, new Vector2(0f, -220f), new Vector2(900f, 220f), UiAnchor.TopCenter);
-        GameObject root = panel.GameObject;
-        Text text = UiFactory.Label(panel.Transform, name + "Text", english, UiStyle.BodySize, new Vector2(-50f, 0f), new Vector2(760f, 190f));
-        UiFactory.Localise(text, english, chinese);
-        UiFactory.IconButton(panel.Transform, name + "Close", "close", new Vector2(-20f, -20f), 64f, () => root.SetActive(false), anchor: UiAnchor.TopRight);
-        root.SetActive(false);
-        return root;
-    }
-
-    /// <summary>A HUD button that hides itself when pressed (the skip button of level 10).</summary>
-    public GameObject AddDismissButton(string name, string english, string chinese, string icon)
-    {
-        Button button = UiFactory.Button(Hud, name, english, icon, ButtonStyle.Secondary, new Vector2(-24f, 140f),
-            new Vector2(260f, UiStyle.ButtonHeight), anchor: UiAnchor.BottomRight);
-        GameObject root = button.GameObject;
-        button.OnClick.Add(() => root.SetActive(false));
-        UiFactory.Localise(button, english, chinese);
         root.SetActive(false);
         return root;
     }

@@ -3,7 +3,7 @@ using Bayside.Engine;
 
 namespace Bayside.Game;
 
-/// <summary>Keeps someone on foot inside one city block, between its road edges, however far their target goes.</summary>
+/// <summary>Keeps someone on foot inside one city block, between its road edges, however far their target goes (Liana in the restaurant's block, the lioness in the pet shop's).</summary>
 public sealed class KeepInBlock : Behaviour, ILateUpdate
 {
     public Vector2 Min;

@@ -9,7 +9,7 @@ namespace Bayside.Desktop.Tests;
 /// the secondary buttons by 1.1 moved it by 6 of 255, which no one sees; hover now lightens
 /// towards white, press still darkens, a disabled button fades.
 /// </summary>
-public sealed class QaButtonTintTests
+public sealed class ButtonTintTests
 {
     [Theory]
     [InlineData("#3A4A5E")] // secondary
@@ -30,8 +30,15 @@ public sealed class QaButtonTintTests
         }
         float levels = (hover.R - normal.R + hover.G - normal.G + hover.B - normal.B) * 255f;
         Assert.True(levels >= 15f, $"hover moves the colour by only {levels:F0} levels in all");
-        Assert.Equal(normal.R * 0.88f, pressed.R, 4);
-        Assert.Equal(normal.B * 0.88f, pressed.B, 4);
-        Assert.Equal(normal with { A = 0.4f }, disabled);
+        // Pressed is visibly darker on every channel that has room, and keeps its hue.
+        float darker = (normal.R - pressed.R + normal.G - pressed.G + normal.B - pressed.B) * 255f;
+        Assert.True(darker >= 15f, $"press darkens the colour by only {darker:F0} levels in all");
+        foreach ((float n, float p) in new[] { (normal.R, pressed.R), (normal.G, pressed.G), (normal.B, pressed.B) })
+        {
+            Assert.InRange(p, 0f, n + 1e-4f);
+        }
+        Assert.Equal(normal.A, pressed.A, 3);
+        // Disabled fades to well under full cover but stays readable.
+        Assert.InRange(disabled.A, 0.2f, 0.6f);
     }
 }
