@@ -177,7 +177,7 @@ internal sealed class DesktopApp
             bool focused = Raylib.IsWindowFocused();
             if (focused != wasFocused)
             {
-                _log.Info(focused ? "Window: focus back; sound carries on." : "Window: focus lost; sound held.");
+                _log.Info(focused ? "Window: focus back." : "Window: focus lost (the sound follows the options).");
                 _audio?.SetFocused(focused);
                 wasFocused = focused;
             }
