@@ -80,6 +80,42 @@ public sealed class OptionsScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_button_is_reached_from_the_keyboard_like_every_menu_button()
+    {
+        Start();
+        Press(KeyboardKey.Space); // past the title screen
+        MenuKeyboardNavigation nav = _host.FindFirst<MenuKeyboardNavigation>()!;
+        for (int i = 0; i < 12 && nav.Focused?.GameObject.Name != "OptionsButton"; i++) Press(KeyboardKey.Tab);
+        Assert.Equal("OptionsButton", nav.Focused?.GameObject.Name);
+        Press(KeyboardKey.Enter);
+        Assert.True(_options.Screen.IsOpen);
+        // Tab now moves the screen's focus; the menu under it has none while covered.
+        Press(KeyboardKey.Tab);
+        Assert.Same(_options.Screen.Rows[1], _options.Screen.Focused);
+        Assert.Null(nav.Focused);
+    }
+
+    [Fact]
+    public void The_pause_dialog_opens_it_and_Escape_comes_back_to_the_paused_level()
+    {
+        Start();
+        _host.Boot(SceneNames.Gameplay);
+        _host.Step();
+        _host.FindFirst<PauseMenuScript>()!.PauseButtonClicked();
+        // The dialog's opening animation and the host's interstitial, whose close button shows after a while.
+        for (int i = 0; i < 60 * (HostInterstitialOverlay.CloseAfter + 0.5f); i++) Frame();
+        if (_host.Find("HostInterstitialClose") != null) _host.Click("HostInterstitialClose");
+        Assert.True(PauseMenuScript.isGamePaused);
+        _host.Click("PauseOptions");
+        Assert.True(_options.Screen.IsOpen);
+        Press(KeyboardKey.Escape);
+        Frame();
+        Assert.False(_options.Screen.IsOpen);
+        Assert.True(PauseMenuScript.isGamePaused);
+        Assert.True(_host.Find("PauseDialog")?.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Keys_move_the_focus_and_step_values_which_are_applied_and_saved_at_once()
     {
         Start();
