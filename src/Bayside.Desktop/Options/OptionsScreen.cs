@@ -18,7 +18,8 @@ namespace Bayside.Desktop.Options;
 /// language, controls) of rows. The mouse clicks the arrows, cells and tabs; the keyboard and the
 /// gamepad move the focus with Up and Down (the d-pad), change a value with Left and Right, press
 /// with Enter (or Space, pad A), and leave with Escape (pad B or Start). While it is open the game
-/// sees no keys. Every change is applied and saved at once through the controller.
+/// sees no keys. The movement keys (and so the pad's left stick) move and change like the arrows.
+/// Every change is applied and saved at once through the controller.
 /// </summary>
 internal sealed class OptionsScreen : Behaviour
 {
@@ -138,16 +139,18 @@ internal sealed class OptionsScreen : Behaviour
         }
         if (_listening != null) Listen(pressedKey, pressedButton);
         else if (Pressed(input, Key.Escape)) Close();
-        else if (Pressed(input, Key.Up) || (Pressed(input, Key.Tab) && Shift(input))) MoveFocus(-1);
-        else if (Pressed(input, Key.Down) || Pressed(input, Key.Tab)) MoveFocus(1);
-        else if (Pressed(input, Key.Left)) Step(Focused, -1);
-        else if (Pressed(input, Key.Right)) Step(Focused, 1);
+        else if (Pressed(input, Key.Up) || Pressed(input, Key.W) || (Pressed(input, Key.Tab) && Shift(input))) MoveFocus(-1);
+        else if (Pressed(input, Key.Down) || Pressed(input, Key.S) || Pressed(input, Key.Tab)) MoveFocus(1);
+        else if (Pressed(input, Key.Left) || Pressed(input, Key.A)) Step(Focused, -1);
+        else if (Pressed(input, Key.Right) || Pressed(input, Key.D)) Step(Focused, 1);
         else if (Pressed(input, Key.Enter) || Pressed(input, Key.Space)) Activate(Focused);
         foreach (Key k in NavigationKeys) _wasHeld[(int)k] = input.GetKey(k);
         input.SuppressKeys();
     }
 
-    private static readonly Key[] NavigationKeys = [Key.Escape, Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Enter, Key.Space];
+    // The movement keys navigate too: the gamepad's left stick holds them.
+    private static readonly Key[] NavigationKeys =
+        [Key.Escape, Key.Up, Key.Down, Key.Left, Key.Right, Key.W, Key.S, Key.A, Key.D, Key.Tab, Key.Enter, Key.Space];
 
     // Hiding the keys from the game also clears their held state, so the engine reports a held key
     // as newly down on every frame; the screen keeps its own memory of what was held.

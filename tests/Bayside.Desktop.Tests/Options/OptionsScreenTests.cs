@@ -171,6 +171,35 @@ public sealed class OptionsScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_gamepad_alone_moves_changes_presses_and_leaves()
+    {
+        Start();
+        _raw.ConnectPadAtRest();
+        _options.Screen.ShowPage(1);
+        _options.Screen.Show();
+        Frame();
+        PadPress(GamepadButton.LeftFaceDown);                   // d-pad: window
+        _raw.Axes[GamepadAxis.LeftY] = 1f;                      // left stick down: window size, then vsync
+        Frame();
+        _raw.Axes[GamepadAxis.LeftY] = 0f;
+        Frame();
+        PadPress(GamepadButton.LeftFaceDown);
+        Assert.Same(_options.Screen.Rows[3], _options.Screen.Focused);
+        PadPress(GamepadButton.RightFaceDown);                  // A: vsync off
+        Assert.False(_options.Options.Vsync);
+        PadPress(GamepadButton.RightFaceRight);                 // B: leave
+        Assert.False(_options.Screen.IsOpen);
+    }
+
+    private void PadPress(GamepadButton button)
+    {
+        _raw.Pad.Add(button);
+        Frame();
+        _raw.Pad.Remove(button);
+        Frame();
+    }
+
+    [Fact]
     public void A_volume_stops_at_its_ends()
     {
         Start();
