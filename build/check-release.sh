@@ -29,4 +29,16 @@ if [ "$rc" -ne 0 ] || [ -z "$first" ] || ! grep -q "closing after $frames frames
   tail -20 "$scratch/log"
   exit 1
 fi
+# The menu entry the folder installs points at this folder's executable and icon.
+if [ -x "$scratch/game/install-desktop-entry.sh" ]; then
+  env -i PATH=/usr/bin:/bin HOME="$scratch/home" XDG_DATA_HOME="$scratch/home/.local/share" "$scratch/game/install-desktop-entry.sh" >/dev/null
+  entry="$scratch/home/.local/share/applications/bayside.desktop"
+  exec_path=$(sed -n 's/^Exec="\(.*\)"$/\1/p' "$entry")
+  icon_path=$(sed -n 's/^Icon=//p' "$entry")
+  if [ "$exec_path" != "$scratch/game/Bayside" ] || [ ! -x "$exec_path" ] || [ ! -f "$icon_path" ]; then
+    echo "check-release: FAILED: the menu entry does not point at the game and its icon"
+    cat "$entry"
+    exit 1
+  fi
+fi
 echo "check-release: ran $frames frames from a fresh folder; first frame after ${first} ms; $(du -sh "$release" | cut -f1) on disk"
