@@ -34,6 +34,25 @@ public class CommandLineTests
         }
     }
 
+    [Theory]
+    [InlineData("levels=1,2,3,4,5,6,7,8,9,10", "1,2,3,4,5,6,7,8,9,10", null)]
+    [InlineData("levels=4", "4", null)]
+    [InlineData("levels=11", null, "'11' is not a level from 1 to 10")]
+    [InlineData("levels=3,0", null, "'0' is not a level from 1 to 10")]
+    public void AutoplayTakesTheLevelsTheBotCanPlayAndRefusesOthersAtOnce(string value, string? levels, string? message)
+    {
+        (DesktopOptions? o, string? error) = CommandLine.Parse(new[] { "--autoplay", value, "shots=/tmp/shots" });
+        if (levels == null)
+        {
+            Assert.Null(o);
+            Assert.Contains(message!, error, StringComparison.Ordinal);
+            return;
+        }
+        Assert.Null(error);
+        Assert.Equal(levels, string.Join(',', o!.Autoplay!.Levels));
+        Assert.Equal("/tmp/shots", o.Autoplay.ShotsFolder);
+    }
+
     [Fact]
     public void NothingGivenLeavesEverythingToTheRememberedSettings()
     {
@@ -48,6 +67,10 @@ public class CommandLineTests
     [Theory]
     [InlineData("--size 12x9000", "out of range")]
     [InlineData("--size big", "WIDTHxHEIGHT")]
+    [InlineData("--size 16384x16384", "320 to 8192 pixels")]
+    [InlineData("--size 8193x720", "out of range")]
+    [InlineData("--autoplay shots=", "needs a folder")]
+    [InlineData("--autoplay shots=/proc/version", "that is a file, not a folder")]
     [InlineData("--size", "needs a value")]
     [InlineData("--frames 0", "from 1 up")]
     [InlineData("--frames -3", "from 1 up")]

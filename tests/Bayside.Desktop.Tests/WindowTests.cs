@@ -94,6 +94,7 @@ public sealed class WindowTests : IClassFixture<XvfbServer>
         Assert.True(differing > total * 0.04, $"the Chinese line looks like the missing-glyph boxes ({differing} of {total} pixels differ)");
     }
 
+    /// <summary>Every step waits for what the game logs, so the test holds however slowly the machine draws.</summary>
     [XvfbFact(needsXdotool: true)]
     public void KeysClicksAndTypingReachTheGameButEscapeDoesNotCloseTheWindow()
     {
@@ -102,37 +103,63 @@ public sealed class WindowTests : IClassFixture<XvfbServer>
         Directory.CreateDirectory(run.Data);
         File.WriteAllText(Path.Combine(run.Data, "desktop.cfg"), "width=1152\nheight=648\nfullscreen=0\n");
         string first = Path.Combine(run.Root, "first.png");
-        DesktopRun.Started game = run.Start(_x.Display, "--scene", "Demo", "--data-dir", run.Data, "--frames", "300", "--screenshot-at", "2", first);
-
+        DesktopRun.Started game = run.Start(_x.Display, "--scene", "Demo", "--data-dir", run.Data, "--screenshot-at", "2", first);
+        game.WaitFor("Screenshot saved: " + first);
         string window = Xdotool("search", "--sync", "--name", "^Bayside$").Split('\n')[0].Trim();
-        Thread.Sleep(400);
-        // xdotool input reaches the window only when a key or button stays down across a frame.
-        Tap("Escape");
-        Tap("f");
-        Tap("F12");
+        // A key or button stays down until the game logs something that a later key did, which
+        // shows that a frame has seen it. (N turns the demo's sky, Enter is its button's hot key.)
+        Xdotool("keydown", "Escape");
+        Xdotool("keydown", "f");
+        game.WaitFor("Image1.png");
+        Xdotool("keyup", "f");
+        Xdotool("keyup", "Escape");
+        Xdotool("keydown", "n");
+        game.WaitFor("Demo sky: night");
+        Xdotool("keyup", "n");
+        Xdotool("keydown", "F12");
+        Xdotool("keyup", "F12");
+        game.WaitFor("Image2.png");
+
         UiRect button = RectOf("DemoButton", 1152, 648);
         Xdotool("mousemove", "--window", window, ((int)(button.X + button.Width / 2)).ToString(), ((int)(button.Y + button.Height / 2)).ToString());
-        Thread.Sleep(150);
         Xdotool("mousedown", "1");
-        Thread.Sleep(150);
+        Xdotool("keydown", "n");
+        game.WaitFor("Demo sky: cloud");
+        Xdotool("keyup", "n");
         Xdotool("mouseup", "1");
-        Thread.Sleep(250);
+        game.WaitFor(DemoScene.ClickLog);
+
         // Typing into the field; "é" is in no text of the game, so the font gains it while running.
+        // (Letters would type into the field once it has the focus: Enter is the proof here.)
         UiRect field = RectOf("DemoInput", 1152, 648);
         Xdotool("mousemove", "--window", window, ((int)(field.X + field.Width / 2)).ToString(), ((int)(field.Y + field.Height / 2)).ToString());
-        Thread.Sleep(150);
         Xdotool("mousedown", "1");
-        Thread.Sleep(150);
+        Xdotool("keydown", "Return");
+        Xdotool("keyup", "Return");
+        game.WaitFor(DemoScene.ClickLog, times: 2);
         Xdotool("mouseup", "1");
-        Thread.Sleep(250);
-        Xdotool("type", "--delay", "120", "oké");
+        Xdotool("type", "--delay", "120", "ok");
+        game.WaitFor(DemoScene.InputLog + "ok");
+        // xdotool types "é" by binding a spare key to it for a moment; the X server may not have
+        // told the game of the new binding yet, and then the key means nothing. It is typed again
+        // until it lands (a second one arriving late only makes the text longer).
+        for (int attempt = 0; attempt < 5 && !game.Log.Contains(DemoScene.InputLog + "oké", StringComparison.Ordinal); attempt++)
+        {
+            Xdotool("type", "--delay", "250", "é");
+            try
+            {
+                game.WaitFor(DemoScene.InputLog + "oké", timeout: TimeSpan.FromSeconds(10));
+            }
+            catch (TimeoutException)
+            {
+            }
+        }
+        game.WaitFor(DemoScene.InputLog + "oké");
+        game.WaitFor("Font: rebuilt the atlas with 1 more character(s)");
 
-        (int code, string log) = game.Finish(TimeSpan.FromSeconds(60));
+        (int code, string log) = game.Stop();
         Assert.True(code == 0, log);
-        Assert.Contains("closing after 300 frames", log, StringComparison.Ordinal); // Escape did not end it early
-        Assert.Contains(DemoScene.ClickLog, log, StringComparison.Ordinal);
-        Assert.Contains(DemoScene.InputLog + "oké", log, StringComparison.Ordinal);
-        Assert.Contains("Font: rebuilt the atlas with 1 more character(s)", log, StringComparison.Ordinal);
+        Assert.Contains("SIGTERM received", log, StringComparison.Ordinal); // Escape did not end it
         var p = new Picture(first);
         Assert.Equal((1152, 648), (p.Width, p.Height));
         // F and F12 both took the game's screenshot; raylib's own F12 file was never written.
@@ -153,14 +180,6 @@ public sealed class WindowTests : IClassFixture<XvfbServer>
         Assert.Equal(2, code);
         Assert.Contains("there is no scene 'Nowhere'", log, StringComparison.Ordinal);
         Assert.Contains("Demo", log[log.IndexOf("Scenes:", StringComparison.Ordinal)..], StringComparison.Ordinal);
-    }
-
-    private void Tap(string key)
-    {
-        Xdotool("keydown", key);
-        Thread.Sleep(150);
-        Xdotool("keyup", key);
-        Thread.Sleep(250);
     }
 
     private string Xdotool(params string[] args)

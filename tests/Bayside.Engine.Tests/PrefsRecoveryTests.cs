@@ -222,14 +222,19 @@ public class PrefsRecoveryTests
     [Theory]
     [InlineData(SaveStep.TempHalfWritten, false)]
     [InlineData(SaveStep.TempFlushed, false)]
+    [InlineData(SaveStep.BackupCopied, false)]
+    [InlineData(SaveStep.BackupReplaced, false)]
     [InlineData(SaveStep.Replaced, true)]
     internal void ASaveThatDiesHalfwayLosesNothing(SaveStep crashAt, bool newValuesLanded)
     {
+        var oldest = new Dictionary<string, int> { ["CurrentLevel"] = 2 };
         var oldInts = new Dictionary<string, int> { ["CurrentLevel"] = 3, ["totalLevels"] = 3 };
         var newInts = new Dictionary<string, int> { ["CurrentLevel"] = 4, ["totalLevels"] = 4, ["Bus2Status"] = 1 };
         using var dir = new PrefsTempFolder();
         using (var game = Open(dir.Path))
         {
+            foreach (var kv in oldest) game.SetInt(kv.Key, kv.Value);
+            game.Save();
             foreach (var kv in oldInts) game.SetInt(kv.Key, kv.Value);
             game.Save();
             foreach (var kv in newInts) game.SetInt(kv.Key, kv.Value);
@@ -240,10 +245,15 @@ public class PrefsRecoveryTests
             Assert.Throws<Crash>(game.SaveIfNeeded);
         }
 
+        // A backup is there whatever the moment: the oldest values until the new backup is in, then the old ones.
+        Assert.True(PrefsFormat.TryRead(File.ReadAllBytes(dir.File(FilePreferences.BackupName)), out var backup, out _, out string error), error);
+        Assert.Equal(crashAt >= SaveStep.BackupReplaced ? oldInts : oldest, backup);
+
         using var next = Open(dir.Path);
         Assert.Equal(PrefsLoadSource.File, next.LoadedFrom);
         AssertHolds(next, newValuesLanded ? newInts : oldInts, [], crashAt.ToString());
         Assert.False(File.Exists(dir.File(FilePreferences.TempName)));
+        Assert.False(File.Exists(dir.File(FilePreferences.BackupTempName)));
         Assert.DoesNotContain(dir.Names(), n => n.Contains("corrupt", StringComparison.Ordinal));
 
         next.SetInt("CurrentLevel", 5);

@@ -47,6 +47,9 @@ internal sealed class AutoplayOption
             {
                 shots = v[ShotsPrefix.Length..];
                 if (shots.Length == 0) return $"{Name} {ShotsPrefix} needs a folder.";
+                string? unusable = PrepareFolder(shots);
+                if (unusable != null) return $"{Name} {ShotsPrefix}{shots}: {unusable}";
+                shots = Path.GetFullPath(shots);
             }
             else levelsValue = v;
         }
@@ -54,6 +57,28 @@ internal sealed class AutoplayOption
         if (levels == null) return $"{Name} {error}";
         options.Autoplay = new AutoplayOption(levels, shots);
         return null;
+    }
+
+    /// <summary>
+    /// Creates the pictures' folder (relative to the current folder) and makes sure a file can be
+    /// written in it, so that a bad folder is refused before the game starts; null when it is fine.
+    /// </summary>
+    internal static string? PrepareFolder(string folder)
+    {
+        try
+        {
+            if (File.Exists(folder)) return "that is a file, not a folder.";
+            Directory.CreateDirectory(folder);
+            string probe = Path.Combine(folder, ".bayside-write-test-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"cannot write pictures there ({e.Message}).";
+        }
     }
 
     /// <summary>Lets the bot look and move its hands before the frame runs.</summary>
@@ -65,7 +90,8 @@ internal sealed class AutoplayOption
             // An advert's close button is pressed as a player would, once it shows.
             _bot.AddReflex("HostInterstitialClose");
             _bot.Say("plays levels " + string.Join(", ", Levels));
-            if (ShotsFolder != null) Directory.CreateDirectory(ShotsFolder);
+            // Checked when the option was read; a folder that went away since is the screenshots' problem (logged).
+            if (ShotsFolder != null && PrepareFolder(ShotsFolder) is string problem) runtime.Log.Warn($"Bot: {ShotsFolder}: {problem}");
         }
         _bot.Tick();
         // A goal's picture is taken a moment into it, or as it presses its button, whichever comes first.

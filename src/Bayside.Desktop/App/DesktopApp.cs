@@ -34,8 +34,10 @@ internal sealed class DesktopApp
     private readonly string _settingsPath;
     private readonly WindowSettings _settings;
     private readonly Task<List<SynthClip>> _synthesis;
-    private readonly Task<(byte[]? Face, string Name)> _fontData;
+    private readonly Task<(byte[]? Face, string Name, bool SettingFailed)> _fontData;
     private readonly string _startScene;
+    private readonly bool _fontFromSettings;
+    private readonly ExitSignals _signals = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
 
     private DesktopWindow? _window;
@@ -63,7 +65,8 @@ internal sealed class DesktopApp
         if (options.Fullscreen is bool fs) _settings.Fullscreen = fs;
         // The slow start-up work runs while the window opens.
         string? fontSetting = Environment.GetEnvironmentVariable(FontVariable);
-        if (string.IsNullOrWhiteSpace(fontSetting)) fontSetting = _settings.Font;
+        _fontFromSettings = string.IsNullOrWhiteSpace(fontSetting);
+        if (_fontFromSettings) fontSetting = _settings.Font;
         _fontData = Task.Run(() => PrepareFont(fontSetting, _log));
         _synthesis = Task.Run(ClipSynth.All);
     }
@@ -104,6 +107,7 @@ internal sealed class DesktopApp
     {
         SceneCatalog catalog = GameCatalog.Create();
         if (catalog.Find(DemoScene) == null) catalog.Add(DemoScene, Demo.DemoScene.Build);
+        if (catalog.Find(Demo.StoreSoakScene.Name) == null) catalog.Add(Demo.StoreSoakScene.Name, Demo.StoreSoakScene.Build);
         return catalog;
     }
 
@@ -120,19 +124,42 @@ internal sealed class DesktopApp
 
     private int Main()
     {
-        FileLogSink? fileLog = OpenLogFile();
+        FileLogSink? fileLog = LogFiles.Open(DataPaths.StateFolder(DataPathEnvironment.Current()), _log);
         FilePreferences? filePrefs = null;
         try
         {
+            // raylib crashes on a display it cannot open, and crawls in a window larger than the screen.
+            DisplayCheck display = DisplayProbe.Check();
+            if (!display.Usable)
+            {
+                _log.Error($"Desktop: {display.Problem}.");
+                return 1;
+            }
+            string? tooLarge = FitToDisplay(display);
+            if (tooLarge != null)
+            {
+                Console.Error.WriteLine("Bayside: " + tooLarge);
+                return 2;
+            }
+
             IPreferences prefs = PreferencesFactory.Create(_dataFolder, _log);
             filePrefs = prefs as FilePreferences;
             _runtime.Prefs = prefs;
 
             // The desktop's options: read before the launch (they may name the language), offered after it.
             _playerOptions = new OptionsController(_runtime, _dataFolder, _log);
-            DesktopPlatform.Launch(_runtime, _playerOptions.LaunchLanguage(_options.Language), _options.DeveloperKeys,
+            DesktopHost host = DesktopPlatform.Launch(_runtime, _playerOptions.LaunchLanguage(_options.Language), _options.DeveloperKeys,
                 HostConfig.Load(_options.HostConfig, _log), new RaylibClipboard());
             _playerOptions.Install();
+            // The log has the details; the player hears once that progress is not being kept.
+            if (filePrefs != null)
+            {
+                filePrefs.SaveFailed += reason =>
+                {
+                    host.ShowToast(HostTexts.SavingFailed);
+                    _log.Warn($"Desktop: told the player that progress cannot be saved ({reason}).");
+                };
+            }
 
             _window = new DesktopWindow(_settings, _log);
             if (!_window.Open(Title, _options.Uncapped))
@@ -154,8 +181,27 @@ internal sealed class DesktopApp
         finally
         {
             Shutdown(filePrefs);
+            _signals.Dispose();
             fileLog?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Keeps the window within the screen: a size asked for on the command line that does not fit
+    /// is refused (the message, or null), a remembered one is shrunk to fit.
+    /// </summary>
+    private string? FitToDisplay(DisplayCheck display)
+    {
+        if (display.Width <= 0 || display.Height <= 0) return null;
+        if (_options.Width is int w && _options.Height is int h && (w > display.Width || h > display.Height))
+            return $"--size {w}x{h} is larger than the screen ({display.Width}x{display.Height}); give a size that fits on it.";
+        if (_settings.Width > display.Width || _settings.Height > display.Height)
+        {
+            _log.Info($"Window: the remembered size {_settings.Width}x{_settings.Height} is larger than the screen ({display.Width}x{display.Height}); using the screen's size.");
+            _settings.Width = Math.Min(_settings.Width, display.Width);
+            _settings.Height = Math.Min(_settings.Height, display.Height);
+        }
+        return null;
     }
 
     private void Loop(DesktopScreenCapture capture)
@@ -166,7 +212,7 @@ internal sealed class DesktopApp
         bool wasFocused = true;
         double firstFrameAt = 0;
         long steadyBytes = 0;
-        while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested && _signals.Received == null)
         {
             raw.Poll();
             if (mapper.Apply(raw, _runtime.Input)) _window!.Toggle();
@@ -206,6 +252,7 @@ internal sealed class DesktopApp
         long steadyFrames = Math.Max(0, Frame - WarmUpFrames);
         Stats = new FrameStats(Frame, seconds, steadyFrames, steadyFrames > 0 ? GC.GetAllocatedBytesForCurrentThread() - steadyBytes : 0,
             _renderer!.Scene.DrawnShapes);
+        if (_signals.Received != null) _log.Info($"Desktop: {_signals.Received} received; closing as the window's close button does.");
         _log.Info($"Desktop: closing after {Frame} frames ({Stats.FramesPerSecond:F1} fps).");
     }
 
@@ -229,7 +276,9 @@ internal sealed class DesktopApp
 
     private void LoadFont()
     {
-        (byte[]? face, string name) = _fontData.Result;
+        (byte[]? face, string name, bool settingFailed) = _fontData.Result;
+        // A font setting that failed is not written back: the next start goes straight to the default.
+        if (settingFailed && _fontFromSettings) _settings.Font = null;
         if (face == null)
             _log.Warn("Font: no font with Chinese characters was found, so Chinese text shows as boxes. Install fonts-wqy-microhei (or fonts-noto-cjk), or name a font in BAYSIDE_FONT.");
         _atlas = new FontAtlas(face, name, _log);
@@ -239,20 +288,44 @@ internal sealed class DesktopApp
         if (_atlas.HasFace) _log.Info($"Font: {name}, {_atlas.GlyphCount} characters.");
     }
 
-    /// <summary>Finds the font, reads it and cuts its face out of a collection (on a worker thread).</summary>
-    private static (byte[]? Face, string Name) PrepareFont(string? setting, Logger log)
+    private const string BuiltInFontName = "the built-in font";
+
+    /// <summary>
+    /// Finds the font, reads it, cuts its face out of a collection and checks it (on a worker
+    /// thread). A font named by the setting that cannot be used gives one warning and the default
+    /// font; SettingFailed tells the caller so.
+    /// </summary>
+    private static (byte[]? Face, string Name, bool SettingFailed) PrepareFont(string? setting, Logger log)
     {
         FontSource? source = FontLocator.Find(setting, log);
-        if (source == null) return (null, "the built-in font");
+        if (source == null) return (null, BuiltInFontName, false);
+        string? problem = TryReadFace(source, out byte[]? face);
+        if (problem == null) return (face, Path.GetFileName(source.Path), false);
+
+        bool fromSetting = source.Origin == FontLocator.SettingOrigin;
+        log.Warn($"Font: cannot use {source.Path} ({problem}); using {(fromSetting ? "the default font" : BuiltInFontName)} instead.");
+        if (!fromSetting) return (null, BuiltInFontName, false);
+        FontSource? fallback = FontLocator.Find(null, log);
+        if (fallback != null && TryReadFace(fallback, out face) == null) return (face, Path.GetFileName(fallback.Path), true);
+        return (null, BuiltInFontName, true);
+    }
+
+    /// <summary>Reads and checks one face; null when it is fit for raylib, else what is wrong.</summary>
+    private static string? TryReadFace(FontSource source, out byte[]? face)
+    {
+        face = null;
+        if (!SafeFile.TryReadAll(source.Path, FontFileCheck.MaxBytes, out byte[] data, out string? problem))
+            return problem ?? "it is gone";
         try
         {
-            byte[] data = File.ReadAllBytes(source.Path);
-            return (TrueTypeCollection.ExtractFace(data, source.FaceIndex), Path.GetFileName(source.Path));
+            byte[] single = TrueTypeCollection.ExtractFace(data, source.FaceIndex);
+            FontFileCheck.Check(single);
+            face = single;
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (InvalidDataException e)
         {
-            log.Warn($"Font: cannot use {source.Path} ({e.Message}).");
-            return (null, "the built-in font");
+            return e.Message;
         }
     }
 
@@ -260,22 +333,6 @@ internal sealed class DesktopApp
     {
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         _log.Info($"Desktop: first frame drawn {ms:F0} ms after the process started.");
-    }
-
-    private FileLogSink? OpenLogFile()
-    {
-        string path = DataPaths.LogFile(DataPathEnvironment.Current());
-        try
-        {
-            var sink = new FileLogSink(path);
-            _log.AddSink(sink);
-            return sink;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"Log: cannot write {path} ({e.Message}); logging to the console only.");
-            return null;
-        }
     }
 
     private void Shutdown(FilePreferences? filePrefs)

@@ -17,6 +17,9 @@ internal sealed class WindowSettings
     public const int MinSide = 200;
     public const int MaxSide = 16384;
 
+    /// <summary>A settings file is a few lines; anything over this is not one.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
 
@@ -32,17 +35,27 @@ internal sealed class WindowSettings
     public static WindowSettings Load(string path, Logger log)
     {
         var s = new WindowSettings();
-        string[] lines;
-        try
+        if (!SafeFile.TryReadAll(path, MaxFileBytes, out byte[] data, out string? problem))
         {
-            if (!File.Exists(path)) return s;
-            lines = File.ReadAllLines(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"Window settings: cannot read {path} ({e.Message}); using the defaults.");
+            if (problem == null) return s;
+            // A folder, a pipe, a device or a huge file is no settings file: it goes aside, so the
+            // window can be saved there again.
+            string kept = "";
+            if (!problem.StartsWith("unreadable", StringComparison.Ordinal))
+            {
+                try
+                {
+                    kept = "; moved it aside as " + Path.GetFileName(SafeFile.MoveAside(path, DateTimeOffset.Now));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    kept = $"; cannot move it aside ({e.Message})";
+                }
+            }
+            log.Warn($"Window settings: cannot use {path} ({problem}){kept}; using the defaults.");
             return s;
         }
+        string[] lines = Encoding.UTF8.GetString(data).Split('\n');
         foreach (string raw in lines)
         {
             string line = raw.Trim();

@@ -104,6 +104,34 @@ internal sealed class DesktopScreenCapture : IScreenCapture
         }
     }
 
+    /// <summary>raylib only says that writing failed; this finds out why, as far as the system tells.</summary>
+    private static string WhyNotWritable(string path)
+    {
+        if (Directory.Exists(path)) return "there is a folder of that name";
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "the file name must end in .png";
+        try
+        {
+            if (File.Exists(path))
+            {
+                using (new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+                {
+                }
+            }
+            else
+            {
+                string probe = path + ".write-test";
+                using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+                {
+                }
+            }
+            return "the picture could not be encoded or the disk is full";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
     private static bool Export(Raylib_cs.Image image, string path, Logger log)
     {
         try
@@ -118,7 +146,7 @@ internal sealed class DesktopScreenCapture : IScreenCapture
         }
         if (!Raylib.ExportImage(image, path))
         {
-            log.Error($"Screenshot: could not write {path}.");
+            log.Error($"Screenshot: could not write {path} ({WhyNotWritable(path)}).");
             return false;
         }
         log.Info($"Screenshot saved: {path}");

@@ -6,7 +6,8 @@ namespace Bayside.Desktop.Cli;
 internal static class CommandLine
 {
     public const int MinSide = 320;
-    public const int MaxSide = 16384;
+    /// <summary>The largest side GL drivers reliably give a window (and the screenshot cap); the screen may allow less.</summary>
+    public const int MaxSide = 8192;
 
     public const string Usage = """
         Usage: Bayside [options]
@@ -14,10 +15,12 @@ internal static class CommandLine
           --help                 show this help and exit
           --windowed             start in a window
           --fullscreen           start fullscreen (F11 or Alt+Enter toggles it)
-          --size WxH             window size, e.g. 1280x720 (default: the last size, first 1280x720)
+          --size WxH             window size, e.g. 1280x720 (default: the last size, first 1280x720);
+                                 each side 320 to 8192 pixels, and no larger than the screen
           --data-dir DIR         keep preferences and window settings in DIR
           --frames N             quit after N frames
-          --screenshot-at N FILE save frame N as a PNG picture in FILE
+          --screenshot-at N FILE save frame N as a PNG picture in FILE (a relative FILE is taken
+                                 from the current folder; a failure is reported on stderr)
           --scene NAME           start in the named scene (for development)
           --lang en|zh           show the game in English or Chinese, whatever the system language
           --host-config FILE     host configuration (JSON) for the desktop host
@@ -25,6 +28,7 @@ internal static class CommandLine
           --autoplay [levels=1,2,3] [shots=DIR]
                                  the bot plays the levels from the menu on (default 1, 2 and 3);
                                  shots=DIR saves a picture of each of its steps in DIR
+                                 (created if needed; a relative DIR is taken from the current folder)
 
         Options take their value as the next argument or after '=', e.g. --size=1600x900.
         """;
@@ -140,7 +144,7 @@ internal static class CommandLine
 
     private static string? ParseHostConfig(string v, DesktopOptions o)
     {
-        if (!File.Exists(v)) return $"--host-config: there is no file '{v}'.";
+        if (Engine.SafeFile.KindOf(v) == Engine.FileKind.Missing) return $"--host-config: there is no file '{v}'.";
         o.HostConfig = v;
         return null;
     }

@@ -108,6 +108,11 @@ public sealed class DesktopHost : IHostActivity
         ArgumentNullException.ThrowIfNull(method);
         ArgumentNullException.ThrowIfNull(argument);
         if (!_commands.TryGetValue(method, out Action<string>? run)) throw new MissingMethodException(nameof(DesktopHost), method);
+        if (argument.Length > HostConfig.MaxTextLength)
+        {
+            Runtime.Log.Warn($"Host: refused \"{method}\": its text is {argument.Length} characters long, over the {HostConfig.MaxTextLength} allowed.");
+            return;
+        }
         run(argument);
     }
 

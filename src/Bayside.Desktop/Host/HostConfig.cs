@@ -38,6 +38,16 @@ public sealed class HostConfig
 
     public static HostConfig Default { get; } = new();
 
+    /// <summary>The largest configuration file read: a few members are well under a kilobyte.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>
+    /// The longest text taken from the configuration or passed between the game and the host (an
+    /// e-mail address is at most 254 characters). A longer one is refused: drawn, it would stall
+    /// the frame.
+    /// </summary>
+    public const int MaxTextLength = 256;
+
     /// <summary>Reads a configuration text. Throws <see cref="FormatException"/> when it is not one.</summary>
     public static HostConfig Parse(string json, string? sourcePath = null)
     {
@@ -91,18 +101,19 @@ public sealed class HostConfig
     {
         ArgumentNullException.ThrowIfNull(log);
         string file = path ?? DefaultPath();
-        if (!File.Exists(file))
+        if (SafeFile.KindOf(file) == FileKind.Missing)
         {
             if (path != null) log.Error($"Host configuration {file} does not exist; using the built-in default.");
             return Default;
         }
         try
         {
-            HostConfig config = Parse(File.ReadAllText(file), file);
+            if (!SafeFile.TryReadAll(file, MaxFileBytes, out byte[] data, out string? problem)) throw new FormatException(problem ?? "it is gone");
+            HostConfig config = Parse(new System.Text.UTF8Encoding(false, true).GetString(data), file);
             log.Info($"Host configuration: {file}");
             return config;
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
         {
             log.Error($"Host configuration {file} cannot be used ({e.Message}); using the built-in default.");
             return Default;
@@ -128,6 +139,28 @@ public sealed class HostConfig
     public static string DefaultPath() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "bayside", FileName);
 
+    /// <summary>Refuses a channel configuration with a text (a name or a value) over <see cref="MaxTextLength"/>.</summary>
+    private static void CheckTexts(JsonElement v, string where)
+    {
+        switch (v.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (JsonProperty p in v.EnumerateObject())
+                {
+                    if (p.Name.Length > MaxTextLength) throw new FormatException($"A member name in \"{where}\" is {p.Name.Length} characters long, over the {MaxTextLength} allowed.");
+                    CheckTexts(p.Value, p.Name);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (JsonElement e in v.EnumerateArray()) CheckTexts(e, where);
+                break;
+            case JsonValueKind.String:
+                int length = v.GetString()!.Length;
+                if (length > MaxTextLength) throw new FormatException($"\"{where}\" is {length} characters long, over the {MaxTextLength} allowed.");
+                break;
+        }
+    }
+
     private static HostVideoMode ParseVideo(JsonElement v)
     {
         string? s = v.ValueKind == JsonValueKind.String ? v.GetString() : null;
@@ -143,7 +176,11 @@ public sealed class HostConfig
 
     private static string? ParseChannel(JsonElement v)
     {
-        if (v.ValueKind == JsonValueKind.Object) return v.GetRawText();
+        if (v.ValueKind == JsonValueKind.Object)
+        {
+            CheckTexts(v, "channel");
+            return v.GetRawText();
+        }
         string? s = v.ValueKind == JsonValueKind.String ? v.GetString() : null;
         return s switch
         {

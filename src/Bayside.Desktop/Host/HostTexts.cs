@@ -23,6 +23,7 @@ internal static class HostTexts
     public static string QuitBody => Pick("Your progress and settings are saved.", "你的进度和设置已保存。");
     public static string Yes => Pick("Yes", "是");
     public static string No => Pick("No", "否");
+    public static string SavingFailed => Pick("Your progress cannot be saved on this computer; see the game's log.", "无法在这台电脑上保存你的进度，详见游戏日志。");
 
     /// <summary>The privacy policy, one short line each, so that it scrolls line by line.</summary>
     public static string[] PrivacyLines => Chinese ? PrivacyZh : PrivacyEn;

@@ -19,18 +19,40 @@ internal static class OptionsFile
     public const string Header = "bayside-options 1";
     private const string Tag = "Options: ";
 
+    /// <summary>Far more than every option takes; anything bigger is not an options file.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     public static PlayerOptions Load(string path, Logger log)
     {
         var o = new PlayerOptions();
+        if (!SafeFile.TryReadAll(path, MaxFileBytes, out byte[] data, out string? problem))
+        {
+            if (problem == null) return o; // a fresh start
+            // A folder, a pipe, a device or a huge file is no options file: it goes aside, so the
+            // options can be saved there again.
+            string kept = "";
+            if (!problem.StartsWith("unreadable", StringComparison.Ordinal))
+            {
+                try
+                {
+                    kept = "; moved it aside as " + Path.GetFileName(SafeFile.MoveAside(path, DateTimeOffset.Now));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    kept = $"; cannot move it aside ({e.Message})";
+                }
+            }
+            log.Warn($"{Tag}cannot use {path} ({problem}){kept}; using the defaults.");
+            return o;
+        }
         string text;
         try
         {
-            if (!File.Exists(path)) return o;
-            text = File.ReadAllText(path, new UTF8Encoding(false, throwOnInvalidBytes: true));
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(data);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (DecoderFallbackException)
         {
-            log.Warn($"{Tag}cannot read {path} ({e.Message}); using the defaults.");
+            log.Warn($"{Tag}{path} is not UTF-8 text; using the defaults.");
             return o;
         }
         string[] lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');

@@ -12,6 +12,9 @@ internal static class FontLocator
     /// <summary>The setting value that asks for raylib's built-in font (Latin only).</summary>
     public const string BuiltIn = "builtin";
 
+    /// <summary>The origin of a font named by the setting (rather than found on the system).</summary>
+    public const string SettingOrigin = "setting";
+
     private static readonly string[] KnownPaths =
     {
         "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc",
@@ -27,7 +30,7 @@ internal static class FontLocator
         {
             if (setting.Equals(BuiltIn, StringComparison.OrdinalIgnoreCase)) return null;
             (string path, int face) = SplitFace(setting);
-            if (File.Exists(path)) return new FontSource(path, face, "setting");
+            if (File.Exists(path)) return new FontSource(path, face, SettingOrigin);
             log.Warn($"Font: the font setting names '{path}', which does not exist; looking for a system font instead.");
         }
         FontSource? fc = AskFontconfig();
@@ -62,26 +65,62 @@ internal static class FontLocator
         return chinese ? new FontSource(file, index, "fontconfig") : null;
     }
 
+    /// <summary>How long fontconfig may take to answer before the game gives up on it.</summary>
+    internal static readonly TimeSpan FontconfigTimeout = TimeSpan.FromSeconds(3);
+
     private static FontSource? AskFontconfig()
     {
+        string? output = RunQuietly("fc-match", ["-f", "%{file}\n%{index}\n%{lang}", "sans-serif:lang=zh-cn"], FontconfigTimeout);
+        if (output == null) return null;
+        FontSource? found = ParseFontconfig(output);
+        return found != null && File.Exists(found.Path) ? found : null;
+    }
+
+    /// <summary>
+    /// Runs a helper program and returns what it printed, or null when it is missing, fails, or
+    /// does not finish in time (it is killed then). Both of its outputs are read as they come, so
+    /// a chatty helper can never stall on a full pipe.
+    /// </summary>
+    internal static string? RunQuietly(string program, string[] args, TimeSpan timeout)
+    {
+        Process? p;
         try
         {
-            var psi = new ProcessStartInfo("fc-match", ["-f", "%{file}\n%{index}\n%{lang}", "sans-serif:lang=zh-cn"])
+            var psi = new ProcessStartInfo(program, args)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
+                RedirectStandardInput = true,
                 UseShellExecute = false,
             };
-            using Process? p = Process.Start(psi);
-            if (p == null) return null;
-            string output = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(3000)) return null;
-            FontSource? found = ParseFontconfig(output);
-            return found != null && File.Exists(found.Path) ? found : null;
+            p = Process.Start(psi);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            return null; // no fontconfig on this system
+            return null; // not installed on this system
+        }
+        if (p == null) return null;
+        using (p)
+        {
+            p.StandardInput.Close();
+            Task<string> output = p.StandardOutput.ReadToEndAsync();
+            Task<string> errors = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(timeout))
+            {
+                try
+                {
+                    p.Kill(entireProcessTree: true);
+                }
+                catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+                {
+                    // it ended on its own meanwhile
+                }
+                p.WaitForExit(1000);
+                return null;
+            }
+            // The streams end once the program has exited, unless a child of it keeps them open.
+            if (!Task.WaitAll([output, errors], timeout)) return null;
+            return p.ExitCode == 0 ? output.Result : null;
         }
     }
 }

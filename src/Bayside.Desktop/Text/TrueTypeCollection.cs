@@ -14,8 +14,15 @@ internal static class TrueTypeCollection
     public static bool IsCollection(ReadOnlySpan<byte> data) =>
         data.Length >= 12 && BinaryPrimitives.ReadUInt32BigEndian(data) == CollectionTag;
 
-    public static int FaceCount(ReadOnlySpan<byte> data) =>
-        IsCollection(data) ? checked((int)BinaryPrimitives.ReadUInt32BigEndian(data[8..])) : 1;
+    /// <summary>How many faces the file holds. Throws <see cref="InvalidDataException"/> for a count the file has no room for.</summary>
+    public static int FaceCount(ReadOnlySpan<byte> data)
+    {
+        if (!IsCollection(data)) return 1;
+        uint count = BinaryPrimitives.ReadUInt32BigEndian(data[8..]);
+        // Each face needs at least its 4-byte offset and a 12-byte header.
+        if (count == 0 || count > (uint)(data.Length / 16)) throw new InvalidDataException($"The collection claims {count} faces.");
+        return (int)count;
+    }
 
     /// <summary>
     /// The face at <paramref name="index"/> as a single-face font file. A plain font file comes back

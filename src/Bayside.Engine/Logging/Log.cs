@@ -35,17 +35,38 @@ public sealed class ConsoleLogSink : ILogSink
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter _writer;
+    private readonly IDisposable? _alongside;
 
     public FileLogSink(string path)
+        : this(OpenNew(path))
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+    }
+
+    /// <summary>Writes to a stream opened by the caller; <paramref name="alongside"/> (a lock, say) is closed with it.</summary>
+    public FileLogSink(Stream stream, IDisposable? alongside = null)
+    {
+        _writer = new StreamWriter(stream) { AutoFlush = true };
+        _alongside = alongside;
+        Path = stream is FileStream f ? f.Name : null;
+    }
+
+    /// <summary>The file written, when the stream is a file.</summary>
+    public string? Path { get; }
+
+    private static FileStream OpenNew(string path)
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
     }
 
     public void Write(LogLevel level, string message) =>
         _writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        _writer.Dispose();
+        _alongside?.Dispose();
+    }
 }
 
 /// <summary>The runtime's logger: plain one-line messages to every sink.</summary>

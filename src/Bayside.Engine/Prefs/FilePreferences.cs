@@ -21,6 +21,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
     public const string BackupName = "prefs.bak";
     public const string TempName = "prefs.tmp";
     public const string LockName = "prefs.lock";
+    public const string BackupTempName = "prefs.bak.tmp";
 
     private const string Tag = "Preferences: ";
 
@@ -30,6 +31,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
     private readonly string _backupPath;
     private readonly string _tempPath;
     private readonly string _lockPath;
+    private readonly string _backupTempPath;
     private readonly List<string> _damagedInPlace = new();
 
     private FileStream? _lock;
@@ -37,6 +39,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
     private bool _fileCurrent;  // "prefs" holds exactly the values in memory
     private bool _saveFailing;  // the last save failed, and that was logged
     private bool _disposed;
+    private bool _failureAnnounced;
 
     public FilePreferences(string folder, Logger logger)
         : this(folder, logger, TimeProvider.System)
@@ -53,6 +56,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         _backupPath = Path.Combine(folder, BackupName);
         _tempPath = Path.Combine(folder, TempName);
         _lockPath = Path.Combine(folder, LockName);
+        _backupTempPath = Path.Combine(folder, BackupTempName);
         _log = logger;
         _clock = clock;
 
@@ -85,6 +89,12 @@ public sealed class FilePreferences : IPreferences, IDisposable
     public IReadOnlyDictionary<string, float> Floats => _values.Floats;
 
     public bool NeedsSave => _values.NeedsSave;
+
+    /// <summary>
+    /// Raised once in a run, by the first save that fails, with the reason; the desktop tells the
+    /// player that progress is not being saved. (The log has the details.)
+    /// </summary>
+    public event Action<string>? SaveFailed;
 
     /// <summary>Test seam: called at points inside a save; a test throws from it to play a crash there.</summary>
     internal Action<SaveStep>? SaveStepHook { get; set; }
@@ -138,6 +148,11 @@ public sealed class FilePreferences : IPreferences, IDisposable
                 _saveFailing = true;
                 _log.Error($"{Tag}cannot save {FilePath} ({e.Message}); keeping the values in memory and trying again after the next change");
             }
+            if (!_failureAnnounced)
+            {
+                _failureAnnounced = true;
+                SaveFailed?.Invoke(e.Message);
+            }
         }
     }
 
@@ -154,7 +169,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
     // ---- saving ----
 
-    private void WriteAndSwap(byte[] data) => AtomicFile.Write(FilePath, _tempPath, data, _backupPath, SaveStepHook);
+    private void WriteAndSwap(byte[] data) => AtomicFile.Write(FilePath, _tempPath, data, _backupPath, _backupTempPath, SaveStepHook);
 
     private void MoveAsideDamagedInPlace()
     {
@@ -163,7 +178,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         for (int i = _damagedInPlace.Count - 1; i >= 0; i--)
         {
             string path = _damagedInPlace[i];
-            if (File.Exists(path))
+            if (SafeFile.KindOf(path) != FileKind.Missing)
             {
                 string aside = MoveAside(path);
                 _log.Warn($"{Tag}moved the damaged {Path.GetFileName(path)} aside as {Path.GetFileName(aside)}");
@@ -175,12 +190,19 @@ public sealed class FilePreferences : IPreferences, IDisposable
     // ---- the lock ----
 
     /// <summary>Opens and locks "prefs.lock". When another copy holds it, turns this store read-only.</summary>
-    private bool TryTakeLock()
+    private bool TryTakeLock(bool movedAside = false)
     {
+        // A folder or a pipe where the lock goes can never be locked, and nobody else can hold it.
+        if (SafeFile.KindOf(_lockPath) is FileKind.Directory or FileKind.Other) TryMoveAsideNonFile(_lockPath);
         try
         {
-            _lock = new FileStream(_lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            _lock = OpenLock();
             return true;
+        }
+        catch (UnauthorizedAccessException) when (!movedAside && SafeFile.KindOf(_lockPath) == FileKind.Regular && TryMoveAsideNonFile(_lockPath, "cannot be written"))
+        {
+            // A lock file the player cannot write (left by another user, say) is moved aside for a fresh one.
+            return TryTakeLock(movedAside: true);
         }
         catch (IOException e) when (IsLockConflict(e))
         {
@@ -199,6 +221,8 @@ public sealed class FilePreferences : IPreferences, IDisposable
         }
     }
 
+    private FileStream OpenLock() => new(_lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
     private static bool IsLockConflict(IOException e)
     {
         if (e is FileNotFoundException or DirectoryNotFoundException or PathTooLongException) return false;
@@ -215,9 +239,40 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
     private void RemoveStaleTemp()
     {
-        if (!File.Exists(_tempPath)) return;
-        if (TryDelete(_tempPath)) _log.Warn($"{Tag}removed {TempName}, left by a save that did not finish");
-        else _log.Error($"{Tag}cannot remove the unfinished save {_tempPath}");
+        foreach (string path in (ReadOnlySpan<string>)[_tempPath, _backupTempPath])
+        {
+            switch (SafeFile.KindOf(path))
+            {
+                case FileKind.Missing:
+                    continue;
+                case FileKind.Regular:
+                    if (TryDelete(path)) _log.Warn($"{Tag}removed {Path.GetFileName(path)}, left by a save that did not finish");
+                    else _log.Error($"{Tag}cannot remove the unfinished save {path}");
+                    break;
+                default:
+                    // A save can only write its temp files where nothing else is.
+                    TryMoveAsideNonFile(path);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Moves something that should be a file of ours, and is not, out of the way; false when it cannot.</summary>
+    private bool TryMoveAsideNonFile(string path, string? why = null)
+    {
+        string name = Path.GetFileName(path);
+        why ??= SafeFile.KindOf(path) == FileKind.Directory ? "is a folder, not a file" : "is not a regular file";
+        try
+        {
+            string aside = MoveAside(path);
+            _log.Error($"{Tag}{name} {why}; moved it aside as {Path.GetFileName(aside)}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"{Tag}{name} {why} and cannot be moved aside ({e.Message})");
+            return false;
+        }
     }
 
     private void Load(bool owner)
@@ -227,6 +282,8 @@ public sealed class FilePreferences : IPreferences, IDisposable
         {
             LoadedFrom = PrefsLoadSource.File;
             _fileCurrent = true;
+            // The backup is not read now, but a save renames over it: a folder or a pipe there would stop every save.
+            if (owner && SafeFile.KindOf(_backupPath) is FileKind.Directory or FileKind.Other) TryMoveAsideNonFile(_backupPath);
             _log.Info($"{Tag}loaded {FilePath} ({Count} values)");
             return;
         }
@@ -246,20 +303,16 @@ public sealed class FilePreferences : IPreferences, IDisposable
     private bool TryLoad(string path, bool owner, ref bool damaged)
     {
         string name = Path.GetFileName(path);
-        string problem;
-        try
+        // Only a regular file of a sane size is read: a pipe would hang the start, a device or a
+        // huge file would fill the memory. Anything else there is damage, moved aside like it.
+        if (!SafeFile.TryReadAll(path, SafeFile.DataCap, out byte[] data, out string? problem))
         {
-            if (!File.Exists(path)) return false;
-            byte[] data = File.ReadAllBytes(path);
-            if (PrefsFormat.TryRead(data, out var ints, out var floats, out problem))
-            {
-                _values.ReplaceWith(ints, floats);
-                return true;
-            }
+            if (problem == null) return false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else if (PrefsFormat.TryRead(data, out var ints, out var floats, out problem))
         {
-            problem = "unreadable: " + e.Message;
+            _values.ReplaceWith(ints, floats);
+            return true;
         }
 
         damaged = true;
@@ -281,18 +334,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         return false;
     }
 
-    /// <summary>Renames a damaged file to name.corrupt-stamp, adding -1, -2… rather than overwrite one.</summary>
-    private string MoveAside(string path)
-    {
-        string stem = path + ".corrupt-" + _clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (int n = 0; ; n++)
-        {
-            string target = n == 0 ? stem : stem + "-" + n.ToString(CultureInfo.InvariantCulture);
-            if (File.Exists(target) || Directory.Exists(target)) continue;
-            File.Move(path, target, overwrite: false);
-            return target;
-        }
-    }
+    private string MoveAside(string path) => SafeFile.MoveAside(path, _clock.GetLocalNow());
 
     private static bool TryDelete(string path)
     {

@@ -139,12 +139,15 @@ public static class PrefsFormat
         switch (parts[0])
         {
             case "i":
-                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i)) return "bad integer";
+                // Exactly as the writer puts it: no "+", no leading zeros, no "-0".
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i) ||
+                    i.ToString(CultureInfo.InvariantCulture) != value) return "bad integer";
                 ints.Add(key, i);
                 return null;
             case "f":
                 if (!float.TryParse(value, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent,
-                        CultureInfo.InvariantCulture, out float f)) return "bad float";
+                        CultureInfo.InvariantCulture, out float f) ||
+                    f.ToString("R", CultureInfo.InvariantCulture) != value) return "bad float";
                 floats.Add(key, f);
                 return null;
             default:

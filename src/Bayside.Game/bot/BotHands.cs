@@ -22,6 +22,7 @@ public sealed class BotHands
     private bool _pointerInUse;
     private bool _pointerDown;
     private Vector2 _pointer;
+    private string _typing = "";
 
     /// <summary>The stick as it is pushed now: x right, y forward, each -1..1.</summary>
     public Vector2 Stick => new(_horizontal, _vertical);
@@ -41,6 +42,9 @@ public sealed class BotHands
         _tapped[(int)key] = true;
         _touched[(int)key] = true;
     }
+
+    /// <summary>Types text on the keyboard within the next frame, into whatever field has the focus.</summary>
+    public void Type(string text) => _typing = text;
 
     /// <summary>Pushes the stick: x to the right, y forward, each -1..1.</summary>
     public void Push(float x, float y)
@@ -88,6 +92,11 @@ public sealed class BotHands
             input.SetKey((Key)k, _held[k]);
             // A key that is up stays ours until the next frame has seen it up, then the keyboard's again.
             if (!_held[k]) _touched[k] = false;
+        }
+        if (_typing.Length > 0)
+        {
+            input.TypeText(_typing);
+            _typing = "";
         }
         if (_stickTouched)
         {

@@ -20,6 +20,7 @@ public static class BotLevels
         {
             if (!int.TryParse(part.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > LevelProgress.LastLevel)
                 return (null, $"'{part}' is not a level from 1 to {LevelProgress.LastLevel}.");
+            if (!BotPlans.HasPlan(n)) return (null, $"the bot has no plan for level {n}.");
             levels.Add(n);
         }
         return (levels, null);

@@ -6,8 +6,7 @@ namespace Bayside.Game;
 /// <summary>
 /// The gameplay scene "Virtual Levels": the city, the shared rig (game manager, screens, sounds,
 /// the driving screen and the player's car) and the ten level roots L1 .. L10, of which the level
-/// set-up shows the stored one. Levels 1 to 3 tell their story (see their builders); levels 4
-/// to 10 are placeholders with a ring and a finish until theirs is built.
+/// set-up shows the stored one. Each level's builder tells its story.
 /// </summary>
 public static class VirtualLevelsScene
 {

@@ -74,6 +74,17 @@ public sealed class OptionsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_place_of_the_file_is_moved_aside_so_the_options_can_be_saved_again()
+    {
+        Directory.CreateDirectory(PathOf);
+        PlayerOptions o = OptionsFile.Load(PathOf, _log);
+        Assert.Equal(OptionsFile.Write(new PlayerOptions()), OptionsFile.Write(o));
+        Assert.Single(_lines, l => l.Level == LogLevel.Warning);
+        Assert.True(OptionsFile.Save(o, PathOf, _log));
+        Assert.True(File.Exists(PathOf));
+    }
+
+    [Fact]
     public void A_missing_file_is_a_fresh_start_without_warnings()
     {
         PlayerOptions o = OptionsFile.Load(PathOf, _log);

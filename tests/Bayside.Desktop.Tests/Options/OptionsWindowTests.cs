@@ -26,7 +26,7 @@ public sealed class OptionsWindowTests : IClassFixture<XvfbServer>
         DesktopRun.Started game = run.Start(_x.Display, "--scene", "Selection MLB", "--data-dir", run.Data, "--lang", "en");
         try
         {
-            WaitFor(() => game.Log.Contains("first frame drawn", StringComparison.Ordinal), game);
+            game.WaitFor("first frame drawn");
             _window = Xdotool("search", "--sync", "--name", "^Bayside$").Split('\n')[0].Trim();
             Assert.Single(Lines(game.Log), l => l.StartsWith("[Warning] Options:", StringComparison.Ordinal));
 
@@ -41,11 +41,13 @@ public sealed class OptionsWindowTests : IClassFixture<XvfbServer>
             Tap("Left");
             WaitFor(() => File.Exists(file) && File.ReadAllText(file).Contains("volume.master=90\n", StringComparison.Ordinal), game);
             Tap("Escape");
-            WaitFor(() => game.Log.Contains("Options: closed", StringComparison.Ordinal), game);
+            game.WaitFor("Options: closed");
+            (int closedWith, string firstLog) = game.Stop();
+            Assert.True(closedWith == 0, firstLog);
         }
         finally
         {
-            Stop(game);
+            if (!game.Process.HasExited) game.Process.Kill(true);
         }
 
         DesktopRun.Started again = run.Start(_x.Display, "--scene", "Selection MLB", "--data-dir", run.Data, "--frames", "20");
@@ -66,12 +68,6 @@ public sealed class OptionsWindowTests : IClassFixture<XvfbServer>
             if (clock.Elapsed > Patience) throw new TimeoutException("The game did not get there. Its log:\n" + game.Log);
             Thread.Sleep(50);
         }
-    }
-
-    private static void Stop(DesktopRun.Started game)
-    {
-        if (!game.Process.HasExited) game.Process.Kill(true);
-        game.Process.WaitForExit();
     }
 
     // xdotool input reaches the window only when a key or button stays down across a frame.

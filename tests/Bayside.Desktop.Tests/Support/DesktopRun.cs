@@ -49,12 +49,12 @@ public sealed class DesktopRun : IDisposable
         if (display != null) psi.Environment["DISPLAY"] = display;
         foreach (KeyValuePair<string, string> kv in Environment) psi.Environment[kv.Key] = kv.Value;
         var p = Process.Start(psi) ?? throw new InvalidOperationException("The game did not start.");
-        var log = new StringBuilder();
-        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (log) log.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (log) log.AppendLine(e.Data); };
+        var started = new Started(p);
+        p.OutputDataReceived += (_, e) => started.Add(e.Data);
+        p.ErrorDataReceived += (_, e) => started.Add(e.Data);
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
-        return new Started(p, log);
+        return started;
     }
 
     /// <summary>Runs the game to its end.</summary>
@@ -65,21 +65,77 @@ public sealed class DesktopRun : IDisposable
         try { Directory.Delete(Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
+    /// <summary>
+    /// A running game. Tests wait on what it reports (<see cref="WaitFor"/>: a line of its log),
+    /// never on fixed sleeps or frame counts, so that they hold on a busy machine; and end it with
+    /// <see cref="Stop"/>, which closes it as its close button does.
+    /// </summary>
     public sealed class Started
     {
-        private readonly StringBuilder _log;
+        /// <summary>Long enough for a start under a loaded machine; a test waits this long only when it fails.</summary>
+        public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-        internal Started(Process process, StringBuilder log)
-        {
-            Process = process;
-            _log = log;
-        }
+        private readonly StringBuilder _log = new();
+        private readonly object _gate = new();
+        private bool _ended;
+
+        internal Started(Process process) => Process = process;
 
         public Process Process { get; }
 
         public string Log
         {
-            get { lock (_log) return _log.ToString(); }
+            get { lock (_gate) return _log.ToString(); }
+        }
+
+        internal void Add(string? line)
+        {
+            lock (_gate)
+            {
+                if (line == null) _ended = true;
+                else _log.AppendLine(line);
+                Monitor.PulseAll(_gate);
+            }
+        }
+
+        /// <summary>
+        /// Waits until the log holds the text <paramref name="times"/> times (counting from the start
+        /// of the run); throws with the log if that never comes.
+        /// </summary>
+        public void WaitFor(string text, int times = 1, TimeSpan? timeout = null)
+        {
+            var until = Stopwatch.StartNew();
+            TimeSpan limit = timeout ?? Patience;
+            lock (_gate)
+            {
+                while (Occurrences(_log.ToString(), text) < times)
+                {
+                    TimeSpan left = limit - until.Elapsed;
+                    if (_ended && Process.HasExited) throw new InvalidOperationException($"The game ended before it logged \"{text}\". Its log:\n{_log}");
+                    if (left <= TimeSpan.Zero) throw new TimeoutException($"The game did not log \"{text}\" ({times} times) in {limit.TotalSeconds:F0} s. Its log:\n{_log}");
+                    Monitor.Wait(_gate, left < TimeSpan.FromSeconds(1) ? left : TimeSpan.FromSeconds(1));
+                }
+            }
+        }
+
+        private static int Occurrences(string log, string text)
+        {
+            int n = 0;
+            for (int at = log.IndexOf(text, StringComparison.Ordinal); at >= 0; at = log.IndexOf(text, at + text.Length, StringComparison.Ordinal)) n++;
+            return n;
+        }
+
+        /// <summary>Sends a signal (SIGTERM by default) to the game.</summary>
+        public void Signal(int signal = Signals.Term)
+        {
+            if (Signals.Kill(Process.Id, signal) != 0) throw new InvalidOperationException($"Could not send signal {signal} to the game.");
+        }
+
+        /// <summary>Closes the game with SIGTERM, as its close button would, and waits for it to end.</summary>
+        public (int ExitCode, string Log) Stop()
+        {
+            Signal();
+            return Finish(Patience);
         }
 
         public (int ExitCode, string Log) Finish(TimeSpan timeout)

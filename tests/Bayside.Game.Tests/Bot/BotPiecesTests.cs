@@ -195,6 +195,7 @@ public sealed class BotPiecesTests
     [InlineData(null, "1,2,3")]
     [InlineData("levels=2", "2")]
     [InlineData("levels=3,1", "3,1")]
+    [InlineData("levels=1,2,3,4,5,6,7,8,9,10", "1,2,3,4,5,6,7,8,9,10")]
     [InlineData("levels=", null)]
     [InlineData("levels=0", null)]
     [InlineData("levels=11", null)]

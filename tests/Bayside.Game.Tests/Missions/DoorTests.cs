@@ -112,6 +112,62 @@ public sealed class DoorTests
         Assert.True(lift.Lift.GetBool("Up"));
     }
 
+    [Fact]
+    public void The_lift_adopts_the_rider_not_the_triggers_it_carries_and_gives_it_back_to_its_level()
+    {
+        liftScriptAnim? lift = null;
+        Transform level = null!, harry = null!;
+        Collider sense = null!, body = null!;
+        Boot(rt =>
+        {
+            lift = rt.CreateObject("LiftZone").AddComponent(new liftScriptAnim { Lift = Animated(rt, "LiftCar") });
+            level = rt.CreateObject("L10").Transform;
+            GameObject h = rt.CreateObject("Harry", new Vector3(64f, 0f, 70f), level);
+            h.Tag = "ThirdPerson";
+            body = h.AddComponent(new CharacterController());
+            harry = h.Transform;
+            GameObject s = rt.CreateObject("HusbandP", harry);
+            s.Tag = "HusbandP";
+            sense = s.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.3f });
+            s.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        });
+
+        // The carried trigger may reach the zone before Harry's own capsule does.
+        lift!.OnTriggerEnter(sense);
+        lift.OnTriggerEnter(body);
+        Assert.Same(lift.Lift.Transform, harry.Parent);
+        Assert.Same(harry, sense.Transform.Parent);
+        Assert.True(lift.Lift.GetBool("Up"));
+
+        // The carried trigger leaving first does not put Harry off; his own capsule does.
+        lift.OnTriggerExit(sense);
+        Assert.Same(lift.Lift.Transform, harry.Parent);
+        lift.OnTriggerExit(body);
+        Assert.Same(level, harry.Parent);
+        Assert.Same(harry, sense.Transform.Parent);
+    }
+
+    [Fact]
+    public void Stepping_back_into_the_lift_at_the_top_sends_it_down_again()
+    {
+        liftScriptAnim? lift = null;
+        Boot(rt => lift = rt.CreateObject("LiftZone").AddComponent(new liftScriptAnim { Lift = Animated(rt, "LiftCar") }));
+        Collider harry = Body(lift!.Runtime, "ThirdPerson", new Vector3(64f, 0f, 70f), "Harry");
+        Collider crate = Body(lift.Runtime, "Untagged", new Vector3(63f, 0f, 70f), "Crate");
+
+        bool[] expected = [true, false, true];
+        foreach (bool up in expected)
+        {
+            lift.OnTriggerEnter(harry);
+            // Only the character moves it; a crate stepping on and off changes nothing.
+            lift.OnTriggerEnter(crate);
+            lift.OnTriggerExit(crate);
+            Assert.Equal(up, lift.Lift.GetBool("Up"));
+            lift.OnTriggerExit(harry);
+            Assert.Null(harry.Transform.Parent);
+        }
+    }
+
     [Theory]
     [InlineData("ThirdPerson", false)]
     [InlineData("Female", true)]

@@ -83,5 +83,14 @@ public sealed class MissionsYardTests
         host.Run(5f);
         Assert.InRange(lift.Transform.Position.Y, 7.99f, 8.01f);
         Assert.InRange(harry.Transform.Position.Y, 7.5f, 9f);
+
+        // Off at the top and back on: the lift brings him down again.
+        harry.Transform.Position += new Vector3(0f, 0f, 6f);
+        Assert.True(host.RunUntil(() => harry.Transform.Parent != lift.Transform, 1f));
+        harry.Transform.Position = new Vector3(30f, 8.3f, 22f);
+        Assert.True(host.RunUntil(() => !lift.GetComponent<Animator>()!.GetBool("Up"), 1f));
+        host.Run(5.5f);
+        Assert.InRange(lift.Transform.Position.Y, -0.01f, 0.01f);
+        Assert.InRange(harry.Transform.Position.Y, -0.5f, 1f);
     }
 }

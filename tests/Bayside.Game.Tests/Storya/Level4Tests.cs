@@ -46,6 +46,28 @@ public sealed class Level4Tests
     }
 
     [Fact]
+    public void The_tower_lift_takes_Harry_up_and_back_down_to_the_lobby()
+    {
+        var l = new LevelsHost(4);
+        l.PressOk();
+        Transform level = l.Harry.Transform.Parent!;
+
+        // Behind the glass gates to the lift, up, and out onto the top floor.
+        l.Teleport(new Vector3(59.4f, 0.25f, 70f));
+        Walk(l, new Vector3(64f, 0.2f, 70f));
+        Assert.True(l.Game.RunUntil(() => l.Harry.Transform.Position.Y > 15f, 7f), "the lift goes up");
+        Walk(l, new Vector3(58.5f, 15.2f, 70f));
+        Assert.Same(level, l.Harry.Transform.Parent);
+
+        // Back in at the top: down again, and out into the lobby on foot.
+        Walk(l, new Vector3(64f, 15.2f, 70f));
+        Assert.True(l.Game.RunUntil(() => l.Harry.Transform.Position.Y < 0.6f, 7f), $"the lift comes down; Harry is at {l.Harry.Transform.Position}");
+        l.Game.Run(0.5f);
+        Walk(l, new Vector3(58.5f, 0.2f, 70f));
+        Assert.Same(level, l.Harry.Transform.Parent);
+    }
+
+    [Fact]
     public void A_car_on_the_sand_stops_the_game_until_Back()
     {
         var l = new LevelsHost(4);

@@ -12,6 +12,19 @@ namespace Bayside.Game.Tests.Storyb;
 /// </summary>
 public sealed class StoryLevelsTests
 {
+    [Theory]
+    [InlineData(182f, -34f)] // from the shop's forecourt
+    [InlineData(198f, -60f)] // from the avenue's sidewalk
+    [InlineData(182f, -86f)] // from the south of the block
+    public void Level_7_the_alley_ring_is_reached_only_through_the_pen_gap(float x, float z)
+    {
+        var l = new LevelsHost(7);
+        l.PressOk();
+        l.Teleport(new Vector3(x, 0.2f, z));
+        Assert.False(l.WalkTo(new Vector3(182f, 0.2f, -60f), 0.8f, 12f, run: true),
+            $"Harry walked round the yard into the alley, to {l.Harry.Transform.Position}");
+    }
+
     [Fact]
     public void Level_7_from_the_driveway_to_Liana_with_a_lion_cub()
     {
@@ -47,8 +60,11 @@ public sealed class StoryLevelsTests
         Assert.False(l.WalkTo(new Vector3(175f, 0.2f, -60f), 0.7f, 3f), "the cub blocks the gap");
         Grab(l, "Cub");
         Assert.False(l.Shown("Grab"));
+        Assert.True(l.Shown("AlleyGate"));
         Walk(l, new Vector3(180f, 0.2f, -60f));
         Assert.Equal(3, GameControls.Trigger);
+        // The lioness breaks out, and the alley's gate opens as the way back to the car.
+        Assert.False(l.Shown("AlleyGate"));
 
         // The lioness is out and comes for Harry; he reaches the car first and drives home.
         GameObject lioness = l.Get("Lioness");

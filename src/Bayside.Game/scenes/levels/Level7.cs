@@ -54,6 +54,8 @@ public static class Level7
         // 5. The lioness breaks out of her den, and Liana waits at the mansion door.
         GameObject escape = kit.Group("LionEscape", active: false);
         Lioness(kit, escape.Transform);
+        GameObject alleyGate = AlleyFences(kit);
+        escape.AddComponent(new HideOnShow { targets = [alleyGate] });
         kit.Person("LianaAtDoor", PersonLook.Liana, new Vector3(-153f, 0f, 140.5f), 180f, parent: escape.Transform);
         kit.Complete(new Vector3(-150f, 0f, 139.5f), escape.Transform);
 
@@ -89,6 +91,24 @@ public static class Level7
         figure.Transform.LocalPosition = new Vector3(0f, -0.6f, 0f);
         figure.Transform.LocalRotation = Mathx.Euler(0f, 90f, 0f);
         figure.Transform.LocalScale = new Vector3(0.45f);
+    }
+
+    /// <summary>
+    /// Fences round the back alley, so that the only way in is the pen gap, past the cub. Its gate
+    /// at the north end (returned) opens when the lioness breaks out, as the way back to the car.
+    /// </summary>
+    private static GameObject AlleyFences(LevelKit kit)
+    {
+        const float x0 = PetShop.YardX1, x1 = 194f, z0 = PetShop.YardZ0, z1 = PetShop.YardZ1, h = PetShop.FenceHeight, th = 0.1f;
+        Color mesh = Color.Hex("#1E8449", 0.45f);
+        GameObject fences = kit.Group("AlleyFences");
+        Transform f = fences.Transform;
+        Prims.Wall(f, "AlleyFenceSouth", new Vector2(x0, z0), new Vector2(x1, z0), Plinth, h, th, mesh);
+        Prims.Wall(f, "AlleyFenceEast", new Vector2(x1, z0), new Vector2(x1, z1), Plinth, h, th, mesh);
+        GameObject gate = Prims.Wall(f, "AlleyGate", new Vector2(x0, z1), new Vector2(x1, z1), Plinth, h, th, Color.Hex("#784212", 0.85f));
+        Prims.Box(f, "AlleyPostS", new Vector3(x1, Plinth + h * 0.5f, z0), new Vector3(0.2f, h + 0.1f, 0.2f), CityPalette.WoodDark);
+        Prims.Box(f, "AlleyPostN", new Vector3(x1, Plinth + h * 0.5f, z1), new Vector3(0.2f, h + 0.1f, 0.2f), CityPalette.WoodDark);
+        return gate;
     }
 
     /// <summary>The lioness at her den, chasing Harry within the block; her jaws end the level.</summary>

@@ -274,23 +274,6 @@ public sealed class LevelKit
         return hand;
     }
 
-    // ---- levels still to come ----
-
-    /// <summary>
-    /// A level whose story is still to come: a ring a few steps ahead of Harry, and behind it the
-    /// "Complete" marker that the ring reveals, so the level can be played to its end.
-    /// </summary>
-    public void Placeholder()
-    {
-        Transform h = Harry.Transform;
-        Vector3 start = h.Position, forward = h.Forward;
-        float yaw = Mathx.Atan2Deg(forward.X, forward.Z);
-        GameObject ring = Ring("Ring0", start + forward * 6f, yaw, 4f, active: true);
-        GameObject complete = Complete(start + forward * 12f);
-        complete.SetActive(false);
-        Finish([ring, complete], []);
-    }
-
     // ---- hand-over ----
 
     /// <summary>
