@@ -89,6 +89,38 @@ public class UiTests
         Assert.Equal(3, log.Count);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0.1f)]
+    public void A_scaled_panel_is_drawn_shrinking_with_everything_in_it_towards_its_pivot(float scale)
+    {
+        GameObject panel = null!, child = null!;
+        var host = new HeadlessHost(width: 1920, height: 1080).BootFixture(rt =>
+        {
+            var canvas = rt.CreateObject("Canvas");
+            canvas.AddComponent(new Canvas());
+            panel = Widget(rt, "Panel", canvas.Transform, new Vector2(100, 0), new Vector2(800, 600));
+            child = Widget(rt, "Child", panel.Transform, new Vector2(200, 100), new Vector2(100, 50));
+            child.AddComponent(new Button());
+            panel.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        });
+
+        // Drawn, the panel's centre stays put and the child keeps its place in it, in proportion.
+        UiRect p = panel.GetComponent<RectTransform>()!.DrawnScreenRect;
+        UiRect c = child.GetComponent<RectTransform>()!.DrawnScreenRect;
+        Assert.Equal(new Vector2(1060f, 540f), p.Center);
+        Assert.Equal(1060f + 200f * scale, c.Center.X, 0.01f);
+        Assert.Equal(540f - 100f * scale, c.Center.Y, 0.01f);
+        Assert.Equal(100f * scale, c.Width, 0.01f);
+        Assert.Equal(scale, child.GetComponent<RectTransform>()!.ContentScale(), 0.0001f);
+        Assert.True(c.X >= p.X && c.X + c.Width <= p.X + p.Width && c.Y >= p.Y && c.Y + c.Height <= p.Y + p.Height);
+        // The pointer finds the child where it stands once the panel has settled, shrunk about its own centre.
+        UiRect hit = child.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(new Vector2(1260f, 440f), host.CenterOf("Child"));
+        Assert.Equal(100f * scale, hit.Width, 0.01f);
+    }
+
     [Fact]
     public void FillAmountIsClamped()
     {

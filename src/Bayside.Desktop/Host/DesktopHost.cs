@@ -42,19 +42,18 @@ public sealed class DesktopHost : IHostActivity
         Video = HostVideoOverlay.Build(modals, this);
         Privacy = HostPrivacyOverlay.Build(modals, this);
         MoreGames = HostMoreGamesOverlay.Build(modals, this);
-        Quit = HostQuitOverlay.Build(modals, this);
         Toast = BuildToast(notices);
 
         _commands = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
         {
-            [AD.Native] = ShowNative,
-            [AD.TestNative] = ShowNative,
-            [AD.TestInterstitial] = _ => Interstitial.Show(),
+            [AD.Native] = code => ShowNative(AD.Native, code),
+            [AD.TestNative] = code => ShowNative(AD.TestNative, code),
+            [AD.TestInterstitial] = ShowInterstitial,
             [AD.TestVideo] = ShowVideo,
             [AD.Alert] = ShowToast,
             [AD.Yscl] = _ => Privacy.Show(),
             [AD.MoreExciting] = _ => MoreGames.Show(),
-            [AD.Quit] = _ => Quit.Show(),
+            [AD.Quit] = _ => QuitNow(),
             [AD.Ready] = _ => Runtime.Log.Info("Host: the game's receiver is ready"),
             [AD.ChannelInfo] = AnswerChannel,
             [AD.iconNative] = ShowIcon,
@@ -92,7 +91,6 @@ public sealed class DesktopHost : IHostActivity
     public HostVideoOverlay Video { get; }
     public HostPrivacyOverlay Privacy { get; }
     public HostMoreGamesOverlay MoreGames { get; }
-    public HostQuitOverlay Quit { get; }
 
     /// <summary>The command names this host answers to.</summary>
     public IReadOnlyCollection<string> CommandNames => _commands.Keys;
@@ -131,9 +129,29 @@ public sealed class DesktopHost : IHostActivity
 
     internal void ModalClosed(HostModal modal) => _open.Remove(modal);
 
-    private void ShowNative(string code)
+    // Without the placeholders an advert moment leaves only this line: a desktop player sees nothing.
+    private void NotShown(string command, string parameter) =>
+        Runtime.Log.Info(parameter.Length == 0 ? $"Host: {command} (no advert shown)" : $"Host: {command} {parameter} (no advert shown)");
+
+    private void ShowNative(string command, string code)
     {
-        if (Config.NativeCards) NativeCard.Show(HostTexts.Ad + " · " + code);
+        if (!Config.Placeholders) NotShown(command, code);
+        else if (Config.NativeCards) NativeCard.Show(HostTexts.Ad + " · " + code);
+    }
+
+    private void ShowInterstitial(string parameter)
+    {
+        if (Config.Placeholders) Interstitial.Show();
+        else NotShown(AD.TestInterstitial, parameter);
+    }
+
+    // The game has already asked "Quit?" in its own exit dialog; asking again would be one
+    // confirmation too many, so the host saves and closes at once.
+    private void QuitNow()
+    {
+        Runtime.Prefs.Save();
+        Runtime.Log.Info("Host: quit, preferences saved");
+        Runtime.Quit();
     }
 
     private void ShowVideo(string reason)
@@ -141,7 +159,7 @@ public sealed class DesktopHost : IHostActivity
         switch (Config.Video)
         {
             case HostVideoMode.Interactive:
-                Video.Show();
+                Video.Show(Config.Placeholders);
                 break;
             case HostVideoMode.Watch:
                 Answers.VideoWatched(HostVideoOverlay.WatchedAnswer);
@@ -160,7 +178,12 @@ public sealed class DesktopHost : IHostActivity
         if (Config.ChannelAnswer != null) Answers.Channel(Config.ChannelAnswer);
     }
 
-    private void ShowIcon(string position) => Icon.Show(HostIconCard.ParsePosition(position));
+    private void ShowIcon(string position)
+    {
+        Vector2 at = HostIconCard.ParsePosition(position);
+        if (Config.Placeholders) Icon.Show(at);
+        else NotShown(AD.iconNative, position);
+    }
 
     // While an overlay is modal it has the keys: Escape acts on it, and nothing reaches the game.
     // Keys still held when it closes stay hidden until they are let go, so the Escape that closed

@@ -8,6 +8,7 @@ namespace Bayside.Desktop.Host;
 /// answers for automation and tests. Read from a JSON file:
 /// <code>
 /// {
+///   "placeholders": false,
 ///   "nativeCards": true,
 ///   "video": "interactive" | "watch" | "close" | "never",
 ///   "channel": { "channelName": "test", "mail": "...", "moreGames": true, ... } | "empty" | "none"
@@ -25,7 +26,14 @@ public sealed class HostConfig
     public const string DefaultChannelJson =
         "{\"channelName\":\"test\",\"mail\":\"help@bayside.example\",\"moreGames\":true,\"ysclBtn\":true,\"showMail\":true,\"showAdIcon\":true}";
 
-    /// <summary>Shows the advert card for native placements; off leaves the corner empty.</summary>
+    /// <summary>
+    /// Draws the advert placeholders (the "Ad" cards, the full-window interstitial, the icon card
+    /// and the five-second video) for development. Off, the default: advert moments are only
+    /// logged and an unlock shows a short "Unlocking…" overlay.
+    /// </summary>
+    public bool Placeholders { get; init; }
+
+    /// <summary>With <see cref="Placeholders"/>, shows the advert card for native placements; off leaves the corner empty.</summary>
     public bool NativeCards { get; init; } = true;
 
     public HostVideoMode Video { get; init; } = HostVideoMode.Interactive;
@@ -65,19 +73,18 @@ public sealed class HostConfig
             JsonElement root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("The host configuration must be a JSON object.");
             bool native = true;
+            bool placeholders = false;
             HostVideoMode video = HostVideoMode.Interactive;
             string? channel = DefaultChannelJson;
             foreach (JsonProperty p in root.EnumerateObject())
             {
                 switch (p.Name)
                 {
+                    case "placeholders":
+                        placeholders = ParseFlag(p);
+                        break;
                     case "nativeCards":
-                        native = p.Value.ValueKind switch
-                        {
-                            JsonValueKind.True => true,
-                            JsonValueKind.False => false,
-                            _ => throw new FormatException("\"nativeCards\" must be true or false."),
-                        };
+                        native = ParseFlag(p);
                         break;
                     case "video":
                         video = ParseVideo(p.Value);
@@ -89,7 +96,7 @@ public sealed class HostConfig
                         throw new FormatException($"Unknown member \"{p.Name}\" in the host configuration.");
                 }
             }
-            return new HostConfig { NativeCards = native, Video = video, ChannelAnswer = channel, SourcePath = sourcePath };
+            return new HostConfig { Placeholders = placeholders, NativeCards = native, Video = video, ChannelAnswer = channel, SourcePath = sourcePath };
         }
     }
 
@@ -138,6 +145,13 @@ public sealed class HostConfig
     /// <summary>host.json in the user's config folder ($XDG_CONFIG_HOME/bayside on Linux).</summary>
     public static string DefaultPath() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "bayside", FileName);
+
+    private static bool ParseFlag(JsonProperty p) => p.Value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new FormatException($"\"{p.Name}\" must be true or false."),
+    };
 
     /// <summary>Refuses a channel configuration with a text (a name or a value) over <see cref="MaxTextLength"/>.</summary>
     private static void CheckTexts(JsonElement v, string where)

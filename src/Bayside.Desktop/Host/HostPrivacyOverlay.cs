@@ -64,7 +64,7 @@ public sealed class HostPrivacyOverlay : HostModal
     {
         _title.Value = HostTexts.PrivacyTitle;
         _closeLabel.Value = HostTexts.Close;
-        _lines = HostTexts.PrivacyLines;
+        _lines = HostTexts.PrivacyLines(Host.Config.Placeholders);
         _first = 0;
         Render();
         Open();

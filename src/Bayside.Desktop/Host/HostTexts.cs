@@ -16,17 +16,46 @@ internal static class HostTexts
     public static string VideoTitle => Pick("Rewarded video", "奖励视频");
     public static string VideoBody => Pick("Watch to the end to get the reward.", "看完视频即可获得奖励。");
     public static string VideoRemaining(int seconds) => Chinese ? seconds + " 秒后获得奖励" : "Reward in " + seconds + " s";
+    public static string Unlocking => Pick("Unlocking…", "正在解锁…");
+    public static string UnlockingBody => Pick("The level opens in a moment.", "关卡马上就会解锁。");
+    public static string Cancel => Pick("Cancel", "取消");
     public static string PrivacyTitle => Pick("Privacy policy", "隐私政策");
     public static string MoreGamesTitle => Pick("More games", "更多游戏");
     public static string MoreGamesBody => Pick("More games from the same makers will be listed here.", "这里会列出同一制作者的更多游戏。");
-    public static string QuitTitle => Pick("Quit the game?", "退出游戏？");
-    public static string QuitBody => Pick("Your progress and settings are saved.", "你的进度和设置已保存。");
-    public static string Yes => Pick("Yes", "是");
-    public static string No => Pick("No", "否");
     public static string SavingFailed => Pick("Your progress cannot be saved on this computer; see the game's log.", "无法在这台电脑上保存你的进度，详见游戏日志。");
 
-    /// <summary>The privacy policy, one short line each, so that it scrolls line by line.</summary>
-    public static string[] PrivacyLines => Chinese ? PrivacyZh : PrivacyEn;
+    /// <summary>
+    /// The privacy policy, one short line each, so that it scrolls line by line. Its paragraph on
+    /// adverts says what this host shows: nothing, or the development placeholders.
+    /// </summary>
+    public static string[] PrivacyLines(bool placeholders)
+    {
+        string[] lines = Chinese ? PrivacyZh : PrivacyEn;
+        if (!placeholders) return lines;
+        string[] shown = (string[])lines.Clone();
+        Array.Copy(Chinese ? PlaceholdersZh : PlaceholdersEn, 0, shown, AdvertParagraph, AdvertParagraphLines);
+        return shown;
+    }
+
+    // Where the paragraph on adverts sits in the policy, and its length.
+    private const int AdvertParagraph = 11;
+    private const int AdvertParagraphLines = 4;
+
+    private static readonly string[] PlaceholdersEn =
+    {
+        "The adverts you see on this computer",
+        "are placeholders drawn by the game",
+        "itself; they load nothing and",
+        "report nothing.",
+    };
+
+    private static readonly string[] PlaceholdersZh =
+    {
+        "你在这台电脑上看到的广告",
+        "只是游戏自己绘制的占位画面，",
+        "它们不加载任何内容，",
+        "也不上报任何信息。",
+    };
 
     private static readonly string[] PrivacyEn =
     {
@@ -41,10 +70,10 @@ internal static class HostTexts
         "no advertising network and no tracking.",
         "It does not use the internet at all.",
         "",
-        "The adverts you see on this computer",
-        "are placeholders drawn by the game",
-        "itself; they load nothing and",
-        "report nothing.",
+        "The game shows no adverts on this",
+        "computer. Where a level would be",
+        "unlocked by an advert video, it is",
+        "simply unlocked: no video plays.",
         "",
         "To remove everything the game keeps,",
         "delete its folder of saved data.",
@@ -65,10 +94,10 @@ internal static class HostTexts
         "没有广告网络，也没有跟踪。",
         "游戏完全不使用互联网。",
         "",
-        "你在这台电脑上看到的广告",
-        "只是游戏自己绘制的占位画面，",
-        "它们不加载任何内容，",
-        "也不上报任何信息。",
+        "游戏在这台电脑上不显示广告。",
+        "需要观看广告视频解锁的关卡，",
+        "在这里会直接解锁，",
+        "不播放任何视频。",
         "",
         "若要删除游戏保存的全部内容，",
         "删除它的存档文件夹即可。",

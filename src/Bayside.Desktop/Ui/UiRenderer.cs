@@ -59,17 +59,20 @@ internal sealed class UiRenderer
         RectTransform? rt = go.GetComponent<RectTransform>();
         if (rt != null)
         {
-            Rectangle box = Pixels(rt.ScreenRect);
+            Rectangle box = Pixels(rt.DrawnScreenRect);
             Selectable? sel = go.GetComponent<Selectable>();
             Image? image = go.GetComponent<Image>();
             if (image != null && image.Enabled) DrawImage(image, rt, box, unit, sel);
             // A disabled button is drawn at the disabled opacity as a whole: its panel through its
             // tint, its own text and everything inside it through the fade.
             if (sel != null && !sel.Interactable) _fade = outer * sel.Colors.Disabled.A;
+            // Contents scale with their rectangle, so a dialog that pops in or out shrinks its texts
+            // with it rather than wrapping them at full size into a narrow box.
+            float content = unit * rt.ContentScale();
             UiText? text = go.GetComponent<UiText>();
             if (text != null && text.Enabled) DrawText(text, box, unit);
-            if (sel is InputField field) DrawInputField(field, box, unit);
-            if (sel is Button button && button.HotKey != Key.None && button.Interactable) DrawKeyCap(button, box, unit);
+            if (sel is InputField field) DrawInputField(field, box, content);
+            if (sel is Button button && button.HotKey != Key.None && button.Interactable) DrawKeyCap(button, box, content);
         }
         for (int k = 0; k < t.ChildCount; k++) DrawNode(t.GetChild(k), unit);
         _fade = outer;
@@ -171,7 +174,7 @@ internal sealed class UiRenderer
     private void DrawText(UiText text, Rectangle box, float unit)
     {
         if (text.Value.Length == 0 || text.Color.A * _fade <= 0f) return;
-        _text.Draw(text, text.Value, box, text.FontSize * unit, text.Alignment, text.Wrap, text.LineSpacing, Colors.ToRaylib(text.Color, _fade));
+        _text.Draw(text, text.Value, box, text.DrawnFontSize * unit, text.Alignment, text.Wrap, text.LineSpacing, Colors.ToRaylib(text.Color, _fade));
     }
 
     private void DrawInputField(InputField field, Rectangle box, float unit)
@@ -199,6 +202,7 @@ internal sealed class UiRenderer
     {
         string label = KeyCaps.Label(button.HotKey);
         if (label.Length == 0) return;
+        if (unit * 20f < 4f) return; // a dialog just popping in: too small to read
         float px = MathF.Max(9f, 20f * unit);
         float w = MathF.Max(px * 1.3f, _text.Measure(button, label, px) + px * 0.6f);
         float h = px * 1.35f;

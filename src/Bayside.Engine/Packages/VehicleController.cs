@@ -53,6 +53,12 @@ public sealed class VehicleController : Behaviour, IAwake, IFixedUpdate, IOnDest
 
     public float MaxReverseSpeed { get; set; } = 8f;
 
+    /// <summary>
+    /// A limit the world puts on the speed both ways (rough ground at the edge of the map), m/s;
+    /// above it the vehicle slows down at the braking rate. Infinite by default.
+    /// </summary>
+    public float SpeedLimit { get; set; } = float.PositiveInfinity;
+
     /// <summary>m/s² at full throttle.</summary>
     public float Acceleration { get; set; } = 7f;
 
@@ -165,6 +171,9 @@ public sealed class VehicleController : Behaviour, IAwake, IFixedUpdate, IOnDest
 
     private float NextSpeed(float s, float dt)
     {
+        // Over the world's limit the vehicle brakes down to it, whatever the pedals say.
+        float limit = MathF.Max(0f, SpeedLimit);
+        if (MathF.Abs(s) > limit) return Mathx.MoveTowards(s, MathF.CopySign(limit, s), BrakeDeceleration * dt);
         if (_throttle > 0f)
         {
             if (s < 0f) s = Mathx.MoveTowards(s, 0f, BrakeDeceleration * _throttle * dt);

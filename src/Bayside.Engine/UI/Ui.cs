@@ -58,7 +58,10 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The rectangle as drawn: scaled about its pivot by the accumulated transform scale.</summary>
+    /// <summary>
+    /// The rectangle for layout and the pointer: scaled about its pivot by the accumulated
+    /// transform scale, so a button is pressed where it stands while its dialog pops in.
+    /// </summary>
     public UiRect ScaledRect
     {
         get
@@ -69,6 +72,37 @@ public sealed class RectTransform : Component
             Vector2 size = new(r.Width * s.X, r.Height * s.Y);
             Vector2 min = pivotPos - size * Pivot;
             return new UiRect(min.X, min.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>
+    /// The rectangle as drawn: scaled about its own pivot by its own scale, then about each
+    /// parent's pivot by that parent's scale, so that a scaled panel is drawn shrinking with
+    /// everything in it (children move towards its pivot as well as shrink). Without a scale
+    /// below 1 anywhere up the chain it is <see cref="ScaledRect"/>.
+    /// </summary>
+    public UiRect DrawnRect
+    {
+        get
+        {
+            UiRect r = Rect;
+            for (Transform? t = Transform; t != null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<Canvas>() != null) break;
+                Vector3 s = t.LocalScale;
+                if (s.X == 1f && s.Y == 1f) continue;
+                RectTransform? owner = t == Transform ? this : t.GameObject.GetComponent<RectTransform>();
+                if (owner == null) continue;
+                UiRect o = t == Transform ? r : owner.Rect;
+                Vector2 pivot = o.Min + new Vector2(o.Width * owner.Pivot.X, o.Height * owner.Pivot.Y);
+                Vector2 min = pivot + (r.Min - pivot) * new Vector2(s.X, s.Y);
+                Vector2 size = new(r.Width * s.X, r.Height * s.Y);
+                // A negative scale mirrors the rectangle; it stays a rectangle with its corners swapped.
+                if (size.X < 0f) { min.X += size.X; size.X = -size.X; }
+                if (size.Y < 0f) { min.Y += size.Y; size.Y = -size.Y; }
+                r = new UiRect(min.X, min.Y, size.X, size.Y);
+            }
+            return r;
         }
     }
 
@@ -98,17 +132,27 @@ public sealed class RectTransform : Component
         return s;
     }
 
-    /// <summary>The drawn rectangle in screen pixels, origin top left, y down.</summary>
-    public UiRect ScreenRect
+    /// <summary>
+    /// The one factor that contents of this rectangle (text, key caps) are drawn at: the smaller of
+    /// the accumulated x and y scales, so that they shrink with a dialog that pops in or out.
+    /// </summary>
+    public float ContentScale()
     {
-        get
-        {
-            Canvas? c = Canvas;
-            float k = c?.ScaleFactor ?? 1f;
-            float h = Runtime.ScreenHeight;
-            UiRect r = ScaledRect;
-            return new UiRect(r.X * k, h - (r.Y + r.Height) * k, r.Width * k, r.Height * k);
-        }
+        Vector2 s = AccumulatedScale();
+        return MathF.Min(MathF.Abs(s.X), MathF.Abs(s.Y));
+    }
+
+    /// <summary>The layout rectangle in screen pixels, origin top left, y down: where the pointer finds the element.</summary>
+    public UiRect ScreenRect => ToScreen(ScaledRect);
+
+    /// <summary><see cref="DrawnRect"/> in screen pixels, origin top left, y down: where the element is drawn.</summary>
+    public UiRect DrawnScreenRect => ToScreen(DrawnRect);
+
+    private UiRect ToScreen(UiRect r)
+    {
+        float k = Canvas?.ScaleFactor ?? 1f;
+        float h = Runtime.ScreenHeight;
+        return new UiRect(r.X * k, h - (r.Y + r.Height) * k, r.Width * k, r.Height * k);
     }
 
     /// <summary>Corners in screen pixels with y up (bottom left, top left, top right, bottom right).</summary>
@@ -203,6 +247,12 @@ public sealed class Text : Graphic
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     public bool Wrap { get; set; } = true;
     public float LineSpacing { get; set; } = 1.15f;
+
+    /// <summary>
+    /// The size the text is drawn at, in canvas units: <see cref="FontSize"/> scaled with its
+    /// rectangle, so that a text wraps the same way while its dialog scales.
+    /// </summary>
+    public float DrawnFontSize => FontSize * (GameObject.GetComponent<RectTransform>()?.ContentScale() ?? 1f);
 
     /// <summary>Game code reads and writes the text as <c>text</c>.</summary>
     public string text

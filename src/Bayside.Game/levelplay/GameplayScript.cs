@@ -58,8 +58,14 @@ public sealed class GameplayScript : Behaviour, IAwake, IStart, IUpdate
 
     public void Update()
     {
-        // The back key pauses in every state, over a result dialog too.
-        if (Input.BackPressed) FindObjectOfType<PauseMenuScript>()?.PauseButtonClicked();
+        // The back key pauses in every state, over a result dialog too; but it closes only the
+        // top-most panel: with the settings panel open it is that panel's OK, nothing more.
+        if (Input.BackPressed)
+        {
+            SettingScript? settings = FindObjectOfType<SettingScript>();
+            if (settings != null && settings.IsOpen) settings.okbttn();
+            else FindObjectOfType<PauseMenuScript>()?.PauseButtonClicked();
+        }
 
         if (!isGameStarted) return;
         if (currentTime > 0f && !PauseMenuScript.isGamePaused)

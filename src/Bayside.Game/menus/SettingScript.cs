@@ -67,6 +67,9 @@ public sealed class SettingScript : Behaviour, IStart
         }
     }
 
+    /// <summary>True while the settings panel is shown.</summary>
+    public bool IsOpen => setting != null && !setting.IsDestroyed && setting.ActiveInHierarchy;
+
     public void settingbttn()
     {
         FindObjectOfType<GameplayScript>()?.HideGameButtons();

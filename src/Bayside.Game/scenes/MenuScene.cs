@@ -141,9 +141,9 @@ public static class MenuScene
 
         UiDialog lockDialog = MenuWidgets.Dialog(l, "AdLockDialog", "Level locked", "关卡未解锁", new Vector2(1000f, 460f));
         UiFactory.Icon(lockDialog.Content, "AdLockIcon", "lock", new Vector2(0f, 70f), 64f, UiStyle.Locked);
-        MenuWidgets.Say(lockDialog.AddText("AdLockText", "", -10f, 80f), "Watch a short video to unlock the next level.", "观看一段短视频，解锁下一关。");
+        MenuWidgets.Say(lockDialog.AddText("AdLockText", "", -10f, 80f), "Unlock the next level to play it.", "解锁下一关即可开始游戏。");
         Button lockNo = MenuWidgets.DialogButton(lockDialog, "LockNo", "No, thanks", "取消", null, ButtonStyle.Secondary, levels.NoButtonClicked);
-        MenuWidgets.DialogButton(lockDialog, "LockFree", "Watch video", "观看视频", "video", ButtonStyle.Primary, levels.FreeButtonClicked, width: 340f);
+        MenuWidgets.DialogButton(lockDialog, "LockFree", "Unlock", "解锁", "lock", ButtonStyle.Primary, levels.FreeButtonClicked, width: 340f);
 
         GameObject loading = UiFactory.Stretch(l, "LoadingObj");
         loading.AddComponent(new Image { Color = Color.Hex("#17202B") });
@@ -296,17 +296,22 @@ public static class MenuScene
         var pictures = new GameObject[cards.Length];
         for (int i = 0; i < cards.Length; i++)
         {
-            Image card = UiFactory.Panel(parent, "img" + (i + 1), new Vector2(90f + i * 290f, 70f), new Vector2(270f, 170f), UiAnchor.BottomLeft);
-            UiFactory.Icon(card.Transform, "img" + (i + 1) + "Icon", cards[i].Icon, new Vector2(0f, 30f), 64f, UiStyle.Primary);
-            MenuWidgets.Label(card.Transform, "img" + (i + 1) + "Text", cards[i].English, cards[i].Chinese, 26f,
-                new Vector2(0f, -45f), new Vector2(250f, 50f));
-            card.GameObject.SetActive(false);
-            pictures[i] = card.GameObject;
+            // A caption, not a card: an icon and a line of text with no panel or border, so that it
+            // never looks like a button that does nothing.
+            GameObject caption = UiFactory.Element(parent, "img" + (i + 1), new Vector2(90f + i * 290f, 60f), new Vector2(270f, 60f), UiAnchor.BottomLeft);
+            UiFactory.Icon(caption.Transform, "img" + (i + 1) + "Icon", cards[i].Icon, new Vector2(-110f, 0f), 40f, UiStyle.Primary);
+            MenuWidgets.Label(caption.Transform, "img" + (i + 1) + "Text", cards[i].English, cards[i].Chinese, 26f,
+                new Vector2(28f, 0f), new Vector2(214f, 56f), TextAnchor.MiddleLeft, color: UiStyle.BodyText);
+            caption.SetActive(false);
+            pictures[i] = caption;
         }
         return pictures;
     }
 
     // A level button: its number, the background highlight, the lock and the selection ring.
+    /// <summary>The shade over a locked level tile: darker than an open tile, so a locked one never stands out.</summary>
+    public static readonly Color LockedShade = new(0.03f, 0.04f, 0.06f, 0.62f);
+
     private static void LevelButton(Transform parent, int number, Vector2 at, Action onClick,
         out GameObject lockIcon, out GameObject glow, out GameObject back)
     {
@@ -322,9 +327,9 @@ public static class MenuScene
             new Vector2(0f, 12f), new Vector2(200f, 100f), color: Color.White);
         MenuWidgets.Label(t, name + "Caption", "Level", "关卡", 24f, new Vector2(0f, -62f), new Vector2(200f, 40f), color: UiStyle.BodyText);
 
-        // Locked: the tile greys over, the number still readable, a lock in its corner.
+        // Locked: the tile darkens (never lighter than an open one), the number still readable, a lock in its corner.
         lockIcon = UiFactory.Stretch(t, name + "Lock");
-        lockIcon.AddComponent(new Image { Color = UiStyle.Locked.WithAlpha(0.7f), CornerRadius = UiStyle.ButtonRadius, RaycastTarget = false });
+        lockIcon.AddComponent(new Image { Color = LockedShade, CornerRadius = UiStyle.ButtonRadius, RaycastTarget = false });
         UiFactory.Icon(lockIcon.Transform, name + "LockIcon", "lock", new Vector2(-10f, -10f), 56f, Color.White, UiAnchor.TopRight);
 
         glow = UiFactory.Element(t, name + "Glow", Vector2.Zero, size + new Vector2(24f, 24f));

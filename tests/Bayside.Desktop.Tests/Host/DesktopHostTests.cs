@@ -19,7 +19,6 @@ public sealed class DesktopHostTests
         { "ADShowAlert", "All levels have been unlocked!", "HostToast", false },
         { "YinSiZhengCe", "", "HostPrivacy", true },
         { "ADShowMoreExciting", "", "HostMoreGames", true },
-        { "ADShowQuit", "", "HostQuit", true },
         { "showIconNavtive", "300_200", "HostIcon", false },
     };
 
@@ -27,7 +26,7 @@ public sealed class DesktopHostTests
     [MemberData(nameof(Commands))]
     public void Each_command_shows_its_overlay_and_only_modal_ones_hold_the_pointer(string command, string parameter, string overlay, bool modal)
     {
-        var f = new HostFixture();
+        var f = new HostFixture(Placeholders);
         Assert.False(f.Shown(overlay));
 
         AdvertisingSystem.Control(command, parameter);
@@ -39,6 +38,27 @@ public sealed class DesktopHostTests
         f.ClickAt(new Vector2(6, 6));
         f.ClickAt(new Vector2(1914, 1074));
         Assert.Equal(modal ? 0 : 3, f.Game.Clicks);
+    }
+
+    private static readonly HostConfig Placeholders = HostConfig.Parse("{\"placeholders\":true}");
+
+    [Theory]
+    [InlineData("ADShowNative", "101", "Host: ADShowNative 101 (no advert shown)")]
+    [InlineData("TestADShowNative", "104", "Host: TestADShowNative 104 (no advert shown)")]
+    [InlineData("TestADInterstitial", "", "Host: TestADInterstitial (no advert shown)")]
+    [InlineData("showIconNavtive", "300_200", "Host: showIconNavtive 300_200 (no advert shown)")]
+    public void By_default_an_advert_moment_is_only_logged(string command, string parameter, string logged)
+    {
+        var f = new HostFixture();
+        AdvertisingSystem.Control(command, parameter);
+        f.Run(0.5f);
+
+        Assert.Contains(logged, f.Headless.Log.Lines);
+        foreach (string overlay in new[] { "HostNativeCard", "HostInterstitial", "HostIcon", "HostVideo" }) Assert.False(f.Shown(overlay), overlay);
+        Assert.False(f.Host.ModalOpen);
+        f.Headless.Click("GameButton");
+        f.Headless.PressKey(Key.Escape);
+        Assert.Equal((1, 1), (f.Game.Clicks, f.Game.BackPresses));
     }
 
     [Fact]
@@ -70,9 +90,49 @@ public sealed class DesktopHostTests
     // ---- rewarded video ----
 
     [Fact]
-    public void A_video_watched_to_the_end_answers_success_even_with_game_time_stopped()
+    public void By_default_an_unlock_shows_a_short_card_and_answers_success_even_with_game_time_stopped()
     {
         var f = new HostFixture();
+        var answers = new List<bool>();
+        f.Runtime.Time.TimeScale = 0f;
+        AdvertisingSystem.Control(AD.Video, "unlock", true, answers.Add);
+
+        f.Run(0.5f);
+        Assert.True(f.Shown("HostVideo"));
+        Assert.Equal("Unlocking…", Text(f, "HostVideoTitle"));
+        Assert.Equal("Cancel", Text(f, "HostVideoCloseLabel"));
+        Assert.False(f.Shown("HostVideoCountdown"));
+        Assert.False(f.Shown("HostVideoScreen"));
+        Assert.Empty(answers);
+
+        f.Run(HostVideoOverlay.UnlockSeconds);
+        Assert.Equal(new[] { true }, answers);
+        Assert.False(f.Host.ModalOpen);
+    }
+
+    [Fact]
+    public void Cancelling_an_unlock_answers_failure_and_a_second_request_starts_afresh()
+    {
+        var f = new HostFixture();
+        var answers = new List<bool>();
+        AdvertisingSystem.Control(AD.Video, "unlock", true, answers.Add);
+        f.Run(0.6f);
+        f.Headless.Click("HostVideoClose");
+        Assert.Equal(new[] { false }, answers);
+        Assert.Contains("err：" + HostVideoOverlay.CancelledAnswer, f.Headless.Log.Lines);
+
+        AdvertisingSystem.Control(AD.Video, "unlock", true, answers.Add);
+        f.Run(0.6f);
+        Assert.Single(answers);
+        Assert.True(f.Shown("HostVideo"));
+        f.Run(HostVideoOverlay.UnlockSeconds);
+        Assert.Equal(new[] { false, true }, answers);
+    }
+
+    [Fact]
+    public void A_placeholder_video_watched_to_the_end_answers_success_even_with_game_time_stopped()
+    {
+        var f = new HostFixture(Placeholders);
         var answers = new List<bool>();
         f.Runtime.Time.TimeScale = 0f;
         AdvertisingSystem.Control(AD.Video, "unlock", true, answers.Add);
@@ -91,9 +151,9 @@ public sealed class DesktopHostTests
     }
 
     [Fact]
-    public void Closing_the_video_early_answers_failure_with_the_reason()
+    public void Closing_the_placeholder_video_early_answers_failure_with_the_reason()
     {
-        var f = new HostFixture();
+        var f = new HostFixture(Placeholders);
         var answers = new List<bool>();
         AdvertisingSystem.Control(AD.Video, "unlock", true, answers.Add);
         f.Run(1f);
@@ -107,7 +167,7 @@ public sealed class DesktopHostTests
     }
 
     [Fact]
-    public void Escape_closes_the_video_and_the_game_never_sees_that_Escape()
+    public void Escape_closes_the_unlock_card_and_the_game_never_sees_that_Escape()
     {
         var f = new HostFixture();
         var answers = new List<bool>();
@@ -161,9 +221,9 @@ public sealed class DesktopHostTests
     // ---- the other overlays ----
 
     [Fact]
-    public void The_interstitial_can_be_closed_only_after_two_seconds()
+    public void The_interstitial_placeholder_can_be_closed_only_after_two_seconds()
     {
-        var f = new HostFixture();
+        var f = new HostFixture(Placeholders);
         AdShow.AdPause();
         f.Run(1.5f);
         Assert.False(f.Shown("HostInterstitialClose"));
@@ -180,7 +240,7 @@ public sealed class DesktopHostTests
     [Fact]
     public void Notices_go_by_themselves_and_native_cards_can_be_switched_off()
     {
-        var f = new HostFixture();
+        var f = new HostFixture(Placeholders);
         AdShow.AdWin();
         AdShow.AdAlert("关卡已经全部解锁!", "All levels have been unlocked!");
         f.Headless.Step();
@@ -193,7 +253,7 @@ public sealed class DesktopHostTests
         f.Run(1.5f);
         Assert.False(f.Shown("HostNativeCard"));
 
-        var quiet = new HostFixture(HostConfig.Parse("{\"nativeCards\":false}"));
+        var quiet = new HostFixture(HostConfig.Parse("{\"placeholders\":true,\"nativeCards\":false}"));
         AdShow.AdCom();
         quiet.Headless.Step();
         Assert.False(quiet.Shown("HostNativeCard"));
@@ -209,6 +269,11 @@ public sealed class DesktopHostTests
         Assert.Contains("your settings and your progress", all, StringComparison.Ordinal);
         Assert.Contains("on this computer", all, StringComparison.Ordinal);
         Assert.Contains("sends nothing anywhere", all, StringComparison.Ordinal);
+        Assert.Contains("shows no adverts", all, StringComparison.Ordinal);
+        Assert.DoesNotContain("placeholders", all, StringComparison.Ordinal);
+        string withPlaceholders = string.Join(" ", HostTextsForTest.Lines(new HostFixture(Placeholders)));
+        Assert.Contains("are placeholders drawn by the game", withPlaceholders, StringComparison.Ordinal);
+        Assert.DoesNotContain("shows no adverts", withPlaceholders, StringComparison.Ordinal);
         Assert.True(f.Host.Privacy.LineCount > HostPrivacyOverlay.VisibleLines);
         string firstPage = Text(f, "HostPrivacyText");
 
@@ -227,23 +292,18 @@ public sealed class DesktopHostTests
     }
 
     [Fact]
-    public void Quitting_saves_the_preferences_and_asks_the_window_to_close()
+    public void Quit_after_the_games_own_confirmation_saves_and_closes_the_window_at_once()
     {
         var f = new HostFixture();
         var prefs = (MemoryPreferences)f.Headless.Prefs;
-        AdShow.AdQuit();
-        f.Headless.Step();
-        f.Headless.Click("HostQuitNo");
-        Assert.False(f.Runtime.QuitRequested);
-        Assert.False(f.Host.ModalOpen);
-
         int saves = prefs.SaveCount;
+
         AdShow.AdQuit();
-        f.Headless.Step();
-        f.Headless.Click("HostQuitYes");
 
         Assert.True(f.Runtime.QuitRequested);
         Assert.Equal(saves + 1, prefs.SaveCount);
+        Assert.False(f.Host.ModalOpen);
+        Assert.Contains("Host: quit, preferences saved", f.Headless.Log.Lines);
     }
 
     [Fact]
@@ -253,15 +313,18 @@ public sealed class DesktopHostTests
         LanguageManager.mLanguage = Language.Chinese;
         AdvertisingSystem.Control(AD.Video, "unlock", true, _ => { });
         f.Headless.Step();
-        Assert.Equal("奖励视频", Text(f, "HostVideoTitle"));
-        Assert.Equal("关闭", Text(f, "HostVideoCloseLabel"));
-        Assert.Equal("5 秒后获得奖励", Text(f, "HostVideoCountdown"));
+        Assert.Equal("正在解锁…", Text(f, "HostVideoTitle"));
+        Assert.Equal("取消", Text(f, "HostVideoCloseLabel"));
         f.Headless.PressKey(Key.Escape);
+        Assert.Contains("游戏在这台电脑上不显示广告。", HostTextsForTest.Lines(f, Language.Chinese));
 
-        AdShow.AdQuit();
-        f.Headless.Step();
-        Assert.Equal("退出游戏？", Text(f, "HostQuitTitle"));
-        Assert.Contains("游戏不会向任何地方发送任何数据。", HostTextsForTest.Lines(f, Language.Chinese));
+        var dev = new HostFixture(Placeholders);
+        LanguageManager.mLanguage = Language.Chinese;
+        AdvertisingSystem.Control(AD.Video, "unlock", true, _ => { });
+        dev.Headless.Step();
+        Assert.Equal("奖励视频", Text(dev, "HostVideoTitle"));
+        Assert.Equal("关闭", Text(dev, "HostVideoCloseLabel"));
+        Assert.Equal("5 秒后获得奖励", Text(dev, "HostVideoCountdown"));
     }
 
     // ---- answers ----
@@ -304,7 +367,7 @@ public sealed class DesktopHostTests
     [InlineData("12,5_1070.25", 12.5f, 1070.25f)]
     public void The_icon_card_sits_where_the_slot_is_and_goes_with_the_scene(string position, float x, float y)
     {
-        var f = new HostFixture();
+        var f = new HostFixture(Placeholders);
         AdvertisingSystem.IS_ZORVA_ANDROID(AD.iconNative, position, null);
         f.Headless.Step();
 

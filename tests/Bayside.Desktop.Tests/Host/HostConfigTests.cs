@@ -10,6 +10,7 @@ public sealed class HostConfigTests
     public void Without_a_file_the_host_answers_the_test_channel_with_every_flag_on()
     {
         HostConfig c = HostConfig.Default;
+        Assert.False(c.Placeholders);
         Assert.True(c.NativeCards);
         Assert.Equal(HostVideoMode.Interactive, c.Video);
         Assert.Equal(
@@ -23,11 +24,13 @@ public sealed class HostConfigTests
         HostConfig c = HostConfig.Parse("""
             {
               // for the nightly run
+              "placeholders": true,
               "nativeCards": false,
               "video": "close",
               "channel": { "channelName": "vivo", "mail": "", "moreGames": false, "ysclBtn": true, "showMail": false, "showAdIcon": false },
             }
             """);
+        Assert.True(c.Placeholders);
         Assert.False(c.NativeCards);
         Assert.Equal(HostVideoMode.Close, c.Video);
         Assert.Equal("{ \"channelName\": \"vivo\", \"mail\": \"\", \"moreGames\": false, \"ysclBtn\": true, \"showMail\": false, \"showAdIcon\": false }", c.ChannelAnswer);
@@ -43,6 +46,7 @@ public sealed class HostConfigTests
     [InlineData("{\"channel\":\"vivo\"}")]
     [InlineData("{\"channel\":[]}")]
     [InlineData("{\"nativeCards\":\"no\"}")]
+    [InlineData("{\"placeholders\":1}")]
     [InlineData("{\"vidoe\":\"watch\"}")]
     public void A_text_that_is_not_a_configuration_is_refused(string json)
     {

@@ -36,6 +36,31 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
+    public void Escape_with_the_settings_panel_open_closes_that_panel_only()
+    {
+        var fixture = new LevelFixture(level: 4, extra: (rt, f) => InGameSettings.Build(f.Screens, rt.CreateObject("Sun"), f.Camera.Transform));
+        fixture.Ok();
+        fixture.Runtime.Scenes.FindFirst<SettingScript>()!.settingbttn(); // the gear button
+        fixture.Game.Step();
+        GameObject panel = fixture.Runtime.Scenes.FindIncludingInactive("GameSettings")!;
+        Assert.True(panel.ActiveSelf);
+        fixture.Game.Host.Clear();
+
+        fixture.Back();
+
+        Assert.False(panel.ActiveSelf);
+        Assert.False(fixture.PauseDialog.ActiveSelf);
+        Assert.False(PauseMenuScript.isGamePaused);
+        Assert.Equal(0, fixture.Game.Host.Count("TestADInterstitial"));
+        Assert.Equal(1f, fixture.TimeScale);
+        Assert.True(fixture.PauseButton.ActiveSelf);
+
+        fixture.Back(); // with nothing above the level, Escape pauses as before
+        Assert.True(fixture.PauseDialog.ActiveSelf);
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
     public void Resume_closes_the_dialog_with_its_animation_then_hides_it()
     {
         var fixture = new LevelFixture(level: 4);

@@ -70,7 +70,7 @@ public sealed class WalkthroughTests
             Walk(l, at);
             Assert.Equal(trigger, GameControls.Trigger);
         }
-        Assert.Equal("Drive your new car to Harry Tower / 开着你的新车去哈里大厦", l.Get("TaskLine").GetComponent<Text>()!.text);
+        Assert.Equal("Drive your new car to Harry Tower", l.Get("TaskLine").GetComponent<Text>()!.text);
 
         // Eleven seconds later the covered car gives way to the new one.
         l.Game.Run(10f);
@@ -149,7 +149,7 @@ public sealed class WalkthroughTests
         Walk(l, new Vector3(64f, 0.2f, 70f));
         Assert.True(l.Game.RunUntil(() => l.Harry.Transform.Position.Y > 15f, 7f), "the lift goes up");
         Walk(l, new Vector3(58.5f, 15.2f, 70f));
-        Assert.Equal("Meet the candidate / 去见应聘者", l.Get("TaskLine").GetComponent<Text>()!.text);
+        Assert.Equal("Meet the candidate", l.Get("TaskLine").GetComponent<Text>()!.text);
 
         // The interview, eight lines by Next.
         Walk(l, new Vector3(60f, 15.2f, 58f));

@@ -24,6 +24,27 @@ public sealed class RouteTests
 
     private static GameObject Bus(GameHost game, int n) => game.Runtime.Scenes.FindIncludingInactive("Bus" + n)!;
 
+    [Theory]
+    [InlineData(Language.English, "Start", "Resume")]
+    [InlineData(Language.Chinese, "出发", "继续")]
+    public void The_briefing_starts_the_drive_and_a_later_pause_offers_to_resume(Language language, string first, string later)
+    {
+        GameHost game = Scene(FreeModeScene.Name, 2);
+        LanguageManager.mLanguage = language;
+        LanguageManager.ChangLanguge();
+        string Label() => game.Find("PauseResumeLabel")!.GetComponent<Text>()!.text;
+        game.Steps(20);
+        Assert.Equal(first, Label());
+
+        game.Click("PauseResume");
+        game.Run(1f);
+        game.PressKey(Key.Escape);
+        game.Steps(20);
+
+        Assert.True(PauseMenuScript.isGamePaused);
+        Assert.Equal(later, Label());
+    }
+
     [Fact]
     public void The_city_line_is_driven_to_the_harbour_stop_where_three_passengers_board_and_the_route_completes()
     {

@@ -168,7 +168,7 @@ public sealed class StoryLevelsTests
         var l = new LevelsHost(9);
         l.PressOk();
         Walk(l, new Vector3(70f, 0f, -227f));
-        Assert.Equal("Step on the glowing tiles / 踩上发光的地砖", l.Get("TaskLine").GetComponent<Text>()!.text);
+        Assert.Equal("Step on the glowing tiles", l.Get("TaskLine").GetComponent<Text>()!.text);
 
         // Liana watches him; the spotlight follows him once asked.
         Transform spot = l.Get("DJSpotlight").Transform;
@@ -246,7 +246,7 @@ public sealed class StoryLevelsTests
 
         // Into the lobby to explain: the slap, then the end.
         Walk(l, new Vector3(70f, 0f, -231f));
-        Assert.Equal("Explain yourself to Lucy / 去向露西解释", l.Get("TaskLine").GetComponent<Text>()!.text);
+        Assert.Equal("Explain yourself to Lucy", l.Get("TaskLine").GetComponent<Text>()!.text);
         Assert.True(l.Game.RunUntil(() =>
         {
             l.Runtime.Joystick.Vertical = 1f;

@@ -105,7 +105,8 @@ internal static class Beach
     {
         GameObject park = Prims.Empty(beach, "CarPark", new Vector3(-170f, SidewalkTop, -182f));
         Transform p = park.Transform;
-        Prims.Patch(p, "Surface", -190f, -194f, -150f, -170f, LawnTop, CityPalette.Asphalt);
+        // Just above the lawn it is laid on, so the two never flicker through each other.
+        Prims.Patch(p, "Surface", -190f, -194f, -150f, -170f, LawnTop + 0.015f, CityPalette.Asphalt);
         ParkingLines(p, -188f, -152f, 4.5f, -178f, -171f);
         ParkingLines(p, -188f, -152f, 4.5f, -193f, -186f);
         ParkingGate(p, "BeachGate", new Vector3(-170f, SidewalkTop, -193.2f), 0f, 8f);
@@ -118,6 +119,9 @@ internal static class Beach
         for (float x = x0; x <= x1 + 0.01f; x += step)
             Prims.Box(parent, "Bay" + n++, new Vector3(x, MarkTop - 0.005f, (z0 + z1) * 0.5f), new Vector3(0.15f, 0.01f, z1 - z0), CityPalette.Zebra);
     }
+
+    /// <summary>The raised arm's angle from the lane (degrees about the gate's z axis): past upright, away from the lane.</summary>
+    public const float ArmRaised = 96f;
 
     /// <summary>
     /// A car-park entrance: a post with a raised striped arm and a trigger across the lane with
@@ -133,7 +137,9 @@ internal static class Beach
         Prims.Paint(post, ShapeKind.Box, new Vector3(0.4f, 1.2f, 0.4f), Color.Hex("#F1C40F"));
         post.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 1.2f, 0.4f) });
         GameObject arm = Prims.Local(gate.Transform, "Arm", new Vector3(-width * 0.5f - 0.4f, 1.1f, 0f));
-        arm.Transform.LocalRotation = Mathx.Euler(0f, 0f, 70f);
+        // Raised upright and leaning a little away from the lane, so that it never reaches over a
+        // car driving in or parked in the first bay.
+        arm.Transform.LocalRotation = Mathx.Euler(0f, 0f, ArmRaised);
         Prims.Paint(arm, ShapeKind.Box, new Vector3(width * 0.8f, 0.12f, 0.12f), Color.Hex("#E74C3C"), center: new Vector3(width * 0.4f, 0f, 0f));
         return gate;
     }

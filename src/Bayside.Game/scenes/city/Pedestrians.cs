@@ -76,6 +76,7 @@ internal static class Pedestrians
         follower.Waypoints.AddRange(path);
         walker.AddComponent(follower);
         walker.AddComponent<PedstrnStopScript>();
+        walker.AddComponent<GiveWayToDriver>();
         GameObject sensor = Prims.Local(walker.Transform, "Sensor", new Vector3(0f, 0.9f, 1.1f));
         sensor.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.2f, 1.8f, 1.6f) });
     }

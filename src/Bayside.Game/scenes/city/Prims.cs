@@ -174,7 +174,7 @@ internal static class Prims
 
     // ---- nature and furniture ----
 
-    /// <summary>A trunk (solid) with two sphere crowns; variant picks the crown shades and shape.</summary>
+    /// <summary>A trunk (solid) with two sphere crowns, the lower one solid above head height; variant picks the crown shades and shape.</summary>
     public static GameObject Tree(Transform parent, string name, Vector3 foot, float height, int variant)
     {
         GameObject tree = Empty(parent, name, foot);
@@ -187,6 +187,9 @@ internal static class Prims
         bool light = variant % 2 == 1;
         GameObject lower = Local(t, "Crown", new Vector3(0f, trunk + crown * 0.3f, 0f));
         Paint(lower, ShapeKind.Sphere, new Vector3(crown * 1.1f, crown * 0.9f, crown * 1.1f), light ? CityPalette.CrownLight : CityPalette.Crown);
+        // The crown is solid too, inside what is drawn: a bus or a van meets it rather than driving
+        // through it; a walker (and a car) passes under it.
+        lower.AddComponent(new SphereCollider { Radius = crown * 0.45f });
         GameObject upper = Local(t, "CrownTop", new Vector3(crown * 0.12f * ((variant % 3) - 1), trunk + crown * 0.85f, crown * 0.1f));
         Paint(upper, ShapeKind.Sphere, new Vector3(crown * 0.75f, crown * 0.65f, crown * 0.75f), light ? CityPalette.Crown : CityPalette.CrownLight);
         return tree;

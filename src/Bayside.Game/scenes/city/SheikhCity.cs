@@ -19,6 +19,7 @@ public static class SheikhCity
         Transform c = city.Transform;
         Ground(c);
         Sea.Build(c);
+        MapEdge.Build(c);
         Roads.Build(c);
         Blocks.Build(c);
         Mansion.Build(c);

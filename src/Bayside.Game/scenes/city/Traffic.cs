@@ -11,7 +11,8 @@ namespace Bayside.Game.City;
 /// centre line, and cars on one loop run at one speed, so they only queue behind each other.
 /// Each car has <see cref="TrafficStopScript"/>, a forward trigger 3 x 2 x 6 and four wheels with
 /// <see cref="BusRotation"/>; it rides on a kinematic rigidbody so that its triggers meet the
-/// player's character and the other cars.
+/// player's character and the other cars. <see cref="GiveWayToDriver"/> holds it, in view, while
+/// the player's vehicle is in that trigger, so that a car never drives into the player's bus.
 /// </summary>
 internal static class Traffic
 {
@@ -56,6 +57,7 @@ internal static class Traffic
         follower.Waypoints.AddRange(path);
         car.AddComponent(follower);
         car.AddComponent<TrafficStopScript>();
+        car.AddComponent<GiveWayToDriver>();
         GameObject sensor = Prims.Local(car.Transform, "Sensor", new Vector3(0f, 1f, 2.15f + 3f));
         sensor.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(3f, 2f, 6f) });
     }

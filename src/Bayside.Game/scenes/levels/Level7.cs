@@ -129,7 +129,7 @@ public static class Level7
         jaws.AddComponent(new GameFailScript { loadingObj = kit.Rig.Screens.Loading });
     }
 
-    /// <summary>"Watch a video to skip this level" or "Keep running".</summary>
+    /// <summary>"Skip this level" or "Keep running".</summary>
     private static GameObject LionAlert(LevelKit kit)
     {
         UiDialog dialog = UiDialog.Create(kit.Story, "LionAlert", "The lioness!", new Vector2(1040f, 420f), UiStyle.Failure);
@@ -139,8 +139,8 @@ public static class Level7
         GameObject root = dialog.Root;
         GameFailScript fail = kit.Rig.Screens.FailDialog.Root.GetComponent<GameFailScript>()!;
         PauseMenuScript pause = kit.Rig.Screens.Pause;
-        UiFactory.Localise(dialog.AddButton("LionVideo", "Watch a video to skip this level", "next", ButtonStyle.Secondary, fail.NextButtonClicked, width: 560f),
-            "Watch a video to skip this level", "观看视频跳过本关");
+        UiFactory.Localise(dialog.AddButton("LionVideo", "Skip this level", "next", ButtonStyle.Secondary, fail.NextButtonClicked, width: 560f),
+            "Skip this level", "跳过本关");
         Button run = dialog.AddButton("KeepRunning", "Keep running", "check", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
         UiFactory.Localise(run, "Keep running", "继续跑");
         run.OnClick.Add(() => root.SetActive(false));

@@ -112,7 +112,7 @@ public sealed class LevelKit
             new Vector2(190f, 84f), Controls.TaskDialogue, Key.Tab, UiAnchor.TopCenter);
         UiFactory.Localise(task, "Task", "任务");
         TaskButton = task.GameObject;
-        EyeToggle(hud);
+        // Task (Tab) alone shows and hides the objective card: one control for one job.
 
         GameObject story = UiFactory.Canvas(Runtime, "L" + n + "Story", Rig.StoryOrder);
         story.Transform.SetParent(At, false);
@@ -120,23 +120,6 @@ public sealed class LevelKit
 
         Controls.TaskDialogueBox = ObjectiveCard;
         Controls.Buttons = [ObjectiveCard, TaskButton];
-    }
-
-    // Hides the objective card and the task button for a clear view, and brings them back.
-    private void EyeToggle(Transform hud)
-    {
-        Button hide = UiFactory.Button(hud, "HideCard", "Hide", null, ButtonStyle.Secondary, new Vector2(-530f, -130f),
-            new Vector2(150f, 84f), null, Key.V, UiAnchor.TopCenter);
-        Button show = UiFactory.Button(hud, "ShowCard", "Show", null, ButtonStyle.Secondary, new Vector2(-530f, -130f),
-            new Vector2(150f, 84f), null, Key.V, UiAnchor.TopCenter);
-        UiFactory.Localise(hide, "Hide", "隐藏");
-        UiFactory.Localise(show, "Show", "显示");
-        GameObject hideGo = hide.GameObject, showGo = show.GameObject;
-        hide.OnClick.Add(Controls.HideButtons);
-        hide.OnClick.Add(() => { hideGo.SetActive(false); showGo.SetActive(true); });
-        show.OnClick.Add(Controls.showButtons);
-        show.OnClick.Add(() => { showGo.SetActive(false); hideGo.SetActive(true); });
-        showGo.SetActive(false);
     }
 
     // ---- the car ----
@@ -199,7 +182,9 @@ public sealed class LevelKit
     public GameObject ObjectiveZone(string name, Vector3 foot, Vector3 size, string english, string chinese)
     {
         GameObject zone = Sensor(name, foot, size);
-        zone.AddComponent(new ObjectiveSetScript { ObjectiveText = TaskLine, ObjectiveNew = english + " / " + chinese });
+        // The zone holds one text, as a scene would: the one of the language the level is played in.
+        string text = LanguageManager.mLanguage == Language.Chinese ? chinese : english;
+        zone.AddComponent(new ObjectiveSetScript { ObjectiveText = TaskLine, ObjectiveNew = text });
         return zone;
     }
 

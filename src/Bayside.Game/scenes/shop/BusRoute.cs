@@ -243,7 +243,15 @@ public sealed class BusRoute
         PauseDialog = UiDialog.Create(pauseLayer, "PauseDialog", texts.Title.English, DialogSize, UiStyle.Highlight);
         UiFactory.Localise(PauseDialog.Title, texts.Title.English, texts.Title.Chinese);
         UiFactory.Localise(PauseDialog.AddText("PauseBriefing", texts.Briefing.English, 70f, 220f), texts.Briefing.English, texts.Briefing.Chinese);
-        AddButton(PauseDialog, "PauseResume", "Start", "出发", "play", ButtonStyle.Primary, Pause.ResumeButtonClicked, Key.Space);
+        Button resume = AddButton(PauseDialog, "PauseResume", "Start", "出发", "play", ButtonStyle.Primary, Pause.ResumeButtonClicked, Key.Space);
+        // Once the drive has begun, the same button resumes it: a later pause says so.
+        LanguageTextComponent resumeLabel = UiFactory.LabelOf(resume)!.GameObject.GetComponent<LanguageTextComponent>()!;
+        resume.OnClick.Add(() =>
+        {
+            resumeLabel.EnglishText = "Resume";
+            resumeLabel.ChineseText = "继续";
+            resumeLabel.ChangLanguage(LanguageManager.mLanguage);
+        });
         AddButton(PauseDialog, "PauseRestart", "Restart", "重新开始", "restart", ButtonStyle.Secondary, Pause.RestartButtonClicked);
         AddButton(PauseDialog, "PauseHome", "Home", "主页", "home", ButtonStyle.Secondary, Pause.HomeButtonClicked);
         Pause.PauseDialog = PauseDialog.Root;

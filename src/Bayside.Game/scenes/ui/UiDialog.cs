@@ -42,6 +42,7 @@ public sealed class UiDialog
         GameObject root = UiFactory.Stretch(canvas, name);
         Image backdrop = root.AddComponent(new Image { Color = UiStyle.Backdrop });
         Image panel = UiFactory.Panel(root.Transform, name + "Panel", Vector2.Zero, size);
+        panel.Color = UiStyle.DialogPanel;
         Text heading = UiFactory.Label(panel.Transform, name + "Title", title, UiStyle.TitleSize,
             new Vector2(0f, size.Y * 0.5f - 60f), new Vector2(size.X - 80f, 70f), color: titleColor ?? Color.White);
         Animator animator = root.AddComponent(new Animator());

@@ -6,6 +6,9 @@ namespace Bayside.Game;
 public static class UiStyle
 {
     public static readonly Color Panel = Color.Hex("#1E2733", 0.92f);
+
+    /// <summary>A modal dialog's panel: opaque, so that a busy screen behind never shows through its text.</summary>
+    public static readonly Color DialogPanel = Color.Hex("#1E2733");
     public static readonly Color PanelBorder = Color.Hex("#3A4A5E");
     public const float PanelRadius = 18f;
     public const float PanelBorderWidth = 2f;
@@ -24,7 +27,7 @@ public static class UiStyle
     public static readonly Color BodyText = Color.Hex("#E8EDF2");
 
     /// <summary>The dimmed world behind a modal dialog.</summary>
-    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.7f);
 
     public const float TitleSize = 44f;
     public const float BodySize = 30f;
