@@ -185,4 +185,53 @@ public class HotKeyCoverTests
         host.PressKey(Key.Enter);
         Assert.Equal(1, clicks);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AButtonCoveredBetweenPressAndReleaseDoesNotClick(bool byHotKey)
+    {
+        int clicks = 0;
+        GameObject? cover = null;
+        var host = new HeadlessHost(width: 960, height: 540).BootFixture(rt =>
+        {
+            var canvas = rt.CreateObject("Canvas");
+            canvas.AddComponent(new Canvas());
+            var ok = rt.CreateObject("Ok", canvas.Transform);
+            ok.AddComponent(new RectTransform { SizeDelta = new Vector2(200, 100) });
+            ok.AddComponent(new Image());
+            ok.AddComponent(new Button { HotKey = Key.Enter }).OnClick.Add(() => clicks++);
+            cover = rt.CreateObject("Dialog", canvas.Transform);
+            cover.AddComponent(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
+            cover.AddComponent(new Image());
+            cover.SetActive(false);
+        });
+        for (int round = 0; round < 2; round++)
+        {
+            bool covered = round == 0;
+            if (byHotKey)
+            {
+                host.HoldKey(Key.Enter, true);
+                host.Step();
+            }
+            else
+            {
+                host.Hold("Ok");
+            }
+            cover!.SetActive(covered); // a dialog opens over the button while it is held
+            host.Step();
+            if (byHotKey)
+            {
+                host.HoldKey(Key.Enter, false);
+                host.Step();
+            }
+            else
+            {
+                host.Release();
+            }
+            cover.SetActive(false);
+            host.Step();
+            Assert.Equal(covered ? 0 : 1, clicks);
+        }
+    }
 }

@@ -35,6 +35,15 @@ internal sealed class DesktopScreenCapture : IScreenCapture
         _requests.Add((fileName, superSize));
     }
 
+    public bool Exists(string fileName)
+    {
+        for (int i = 0; i < _requests.Count; i++)
+        {
+            if (string.Equals(_requests[i].File, fileName, StringComparison.Ordinal)) return true;
+        }
+        return File.Exists(Resolve(fileName));
+    }
+
     /// <summary>Where a requested file name is saved.</summary>
     public string Resolve(string fileName) =>
         Path.IsPathRooted(fileName) ? fileName : Path.Combine(_picturesFolder, fileName);

@@ -39,7 +39,7 @@ internal static class IconWriter
             Raylib.DrawRectangle(24, (int)(Size * 0.74f), Size - 48, 10, new Color(245, 166, 35, 255));
             new SpriteIcons(new Logger()).Draw("car", new Rectangle(40, 66, Size - 80, Size - 110), 0f, new Color(245, 166, 35, 255));
             Raylib.EndTextureMode();
-            Image image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib_cs.Image image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref image);
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir != null) Directory.CreateDirectory(dir);

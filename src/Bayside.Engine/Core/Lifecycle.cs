@@ -34,7 +34,7 @@ public sealed class Lifecycle
             if (!b.IsDestroyed && !b.Awoken && b.GameObject.ActiveInHierarchy)
             {
                 b.Awoken = true;
-                if (b is IAwake a) a.Awake();
+                if (b is IAwake a) Call(b, a);
             }
         }
         for (int i = 0; i < _held.Count; i++)
@@ -65,7 +65,7 @@ public sealed class Lifecycle
         if (go.ActiveInHierarchy && !b.Awoken)
         {
             b.Awoken = true;
-            if (b is IAwake a) a.Awake();
+            if (b is IAwake a) Call(b, a);
             if (b.IsDestroyed) return;
         }
         bool live = b.IsLive;
@@ -76,7 +76,11 @@ public sealed class Lifecycle
             if (b is ILateUpdate l) _late.Add(b, l);
             if (b is IFixedUpdate f) _fixed.Add(b, f);
             if (!b.Started) _pendingStart.Add(b);
-            if (b is IOnEnable e) e.OnEnable();
+            if (b is IOnEnable e)
+            {
+                try { e.OnEnable(); }
+                catch (Exception ex) { _runtime.Faults.Report(b, "OnEnable", ex); }
+            }
         }
         else if (!live && b.EnabledCalled)
         {
@@ -84,7 +88,7 @@ public sealed class Lifecycle
             _update.Remove(b);
             _late.Remove(b);
             _fixed.Remove(b);
-            if (b is IOnDisable d) d.OnDisable();
+            if (b is IOnDisable d) CallDisable(b, d);
         }
     }
 
@@ -100,7 +104,11 @@ public sealed class Lifecycle
             if (b.Started || b.IsDestroyed) continue;
             if (!b.IsLive) continue; // picked up again when it is next enabled
             b.Started = true;
-            if (b is IStart s) s.Start();
+            if (b is IStart s)
+            {
+                try { s.Start(); }
+                catch (Exception ex) { _runtime.Faults.Report(b, "Start", ex); }
+            }
         }
         _startBatch.Clear();
     }
@@ -110,7 +118,9 @@ public sealed class Lifecycle
         for (int i = 0; i < _fixed.Count; i++)
         {
             IFixedUpdate? f = _fixed.Get(i, out Behaviour? b);
-            if (f != null && b!.Started && b.IsLive) f.FixedUpdate();
+            if (f == null || !b!.Started || !b.IsLive) continue;
+            try { f.FixedUpdate(); }
+            catch (Exception ex) { _runtime.Faults.Report(b, "FixedUpdate", ex); }
         }
     }
 
@@ -119,7 +129,9 @@ public sealed class Lifecycle
         for (int i = 0; i < _update.Count; i++)
         {
             IUpdate? u = _update.Get(i, out Behaviour? b);
-            if (u != null && b!.Started && b.IsLive) u.Update();
+            if (u == null || !b!.Started || !b.IsLive) continue;
+            try { u.Update(); }
+            catch (Exception ex) { _runtime.Faults.Report(b, "Update", ex); }
         }
     }
 
@@ -128,7 +140,9 @@ public sealed class Lifecycle
         for (int i = 0; i < _late.Count; i++)
         {
             ILateUpdate? l = _late.Get(i, out Behaviour? b);
-            if (l != null && b!.Started && b.IsLive) l.LateUpdate();
+            if (l == null || !b!.Started || !b.IsLive) continue;
+            try { l.LateUpdate(); }
+            catch (Exception ex) { _runtime.Faults.Report(b, "LateUpdate", ex); }
         }
     }
 
@@ -149,12 +163,28 @@ public sealed class Lifecycle
             _update.Remove(b);
             _late.Remove(b);
             _fixed.Remove(b);
-            if (b is IOnDisable d) d.OnDisable();
+            if (b is IOnDisable d) CallDisable(b, d);
         }
         _runtime.Coroutines.StopAll(b);
         _runtime.Scheduler.Cancel(b, null);
         b.IsDestroyed = true;
-        if (b.Awoken && b is IOnDestroy od) od.OnDestroy();
+        if (b.Awoken && b is IOnDestroy od)
+        {
+            try { od.OnDestroy(); }
+            catch (Exception ex) { _runtime.Faults.Report(b, "OnDestroy", ex); }
+        }
+    }
+
+    private void Call(Behaviour b, IAwake a)
+    {
+        try { a.Awake(); }
+        catch (Exception ex) { _runtime.Faults.Report(b, "Awake", ex); }
+    }
+
+    private void CallDisable(Behaviour b, IOnDisable d)
+    {
+        try { d.OnDisable(); }
+        catch (Exception ex) { _runtime.Faults.Report(b, "OnDisable", ex); }
     }
 
     /// <summary>A list of callback targets whose removed slots are nulled during a frame and compacted after it.</summary>

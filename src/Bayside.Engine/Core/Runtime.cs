@@ -17,9 +17,10 @@ public sealed class Runtime
 
     public Runtime(IPreferences? prefs = null)
     {
+        Faults = new Faults(Log);
         Time = new GameTime();
-        Scheduler = new Scheduler(Time);
-        Coroutines = new Coroutines(Time);
+        Scheduler = new Scheduler(Time, Faults);
+        Coroutines = new Coroutines(Time, Faults);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
@@ -28,6 +29,9 @@ public sealed class Runtime
     }
 
     public GameTime Time { get; }
+
+    /// <summary>Exceptions caught around callbacks: logged once each, the frame goes on.</summary>
+    public Faults Faults { get; }
     public Scheduler Scheduler { get; }
     public Coroutines Coroutines { get; }
     public Lifecycle Lifecycle { get; }
@@ -77,7 +81,17 @@ public sealed class Runtime
         Ui.ProcessPointer();
 
         // 2. Answers from the host that arrived since the last frame.
-        while (_hostQueue.TryDequeue(out Action? work)) work();
+        while (_hostQueue.TryDequeue(out Action? work))
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception e)
+            {
+                Faults.Report(null, work.Method.Name, e);
+            }
+        }
 
         // 3. Fixed steps.
         Lifecycle.RunPendingStarts();

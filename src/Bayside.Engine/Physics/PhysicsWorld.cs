@@ -571,7 +571,10 @@ public sealed class PhysicsWorld
         IReadOnlyList<Component> components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is ITriggerEnter t && !components[i].IsDestroyed) t.OnTriggerEnter(other);
+            Component c = components[i];
+            if (c is not ITriggerEnter t || c.IsDestroyed) continue;
+            try { t.OnTriggerEnter(other); }
+            catch (Exception ex) { go.Runtime.Faults.Report(c, "OnTriggerEnter", ex); }
         }
     }
 
@@ -581,7 +584,10 @@ public sealed class PhysicsWorld
         IReadOnlyList<Component> components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is ITriggerExit t && !components[i].IsDestroyed) t.OnTriggerExit(other);
+            Component c = components[i];
+            if (c is not ITriggerExit t || c.IsDestroyed) continue;
+            try { t.OnTriggerExit(other); }
+            catch (Exception ex) { go.Runtime.Faults.Report(c, "OnTriggerExit", ex); }
         }
     }
 
@@ -591,9 +597,11 @@ public sealed class PhysicsWorld
         IReadOnlyList<Component> components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ICollisionEnter t || components[i].IsDestroyed) continue;
+            Component c = components[i];
+            if (c is not ICollisionEnter t || c.IsDestroyed) continue;
             collision ??= new Collision(other, normal, speed);
-            t.OnCollisionEnter(collision);
+            try { t.OnCollisionEnter(collision); }
+            catch (Exception ex) { go.Runtime.Faults.Report(c, "OnCollisionEnter", ex); }
         }
     }
 

@@ -11,4 +11,7 @@ public interface IScreenCapture
     /// goes to the game's pictures folder. <paramref name="superSize"/> multiplies the window's resolution.
     /// </summary>
     void CaptureScreenshot(string fileName, int superSize = 1);
+
+    /// <summary>True when a picture of that name is already saved (or asked for) where a capture would go.</summary>
+    bool Exists(string fileName);
 }

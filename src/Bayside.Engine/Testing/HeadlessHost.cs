@@ -16,6 +16,7 @@ public sealed class HeadlessHost
         Prefs = prefs ?? new MemoryPreferences();
         Runtime = new Runtime(Prefs) { ScreenWidth = width, ScreenHeight = height };
         Runtime.Log.AddSink(Log);
+        Runtime.Faults.Logged += line => _fault ??= line;
         if (catalog != null) Runtime.Scenes.Catalog = catalog;
         // The game's own launch step: resets class-wide values and registers its resources.
         launch?.Invoke(Runtime);
@@ -27,19 +28,42 @@ public sealed class HeadlessHost
     public InputState Input => Runtime.Input;
     public float FrameTime { get; set; } = DefaultFrame;
 
+    /// <summary>
+    /// When true (the default) an exception caught around any callback fails the test at the end
+    /// of the frame it was thrown in: no test passes while something throws. Only a test of the
+    /// barrier itself turns it off.
+    /// </summary>
+    public bool FailOnFault { get; set; } = true;
+
+    private string? _fault;
+
     public HeadlessHost Boot(string sceneName)
     {
         Runtime.Scenes.LoadNow(sceneName);
+        ThrowIfFaulted();
         return this;
     }
 
     public HeadlessHost BootFixture(Action<Runtime> build, string name = "Fixture")
     {
         Runtime.Scenes.LoadFixture(build, name);
+        ThrowIfFaulted();
         return this;
     }
 
-    public void Step(float? dt = null) => Runtime.Frame(dt ?? FrameTime);
+    public void Step(float? dt = null)
+    {
+        Runtime.Frame(dt ?? FrameTime);
+        ThrowIfFaulted();
+    }
+
+    private void ThrowIfFaulted()
+    {
+        if (_fault == null || !FailOnFault) return;
+        string line = _fault;
+        _fault = null;
+        throw new GameFaultException(line);
+    }
 
     public void Steps(int count, float? dt = null)
     {
@@ -131,3 +155,6 @@ public sealed class HeadlessHost
 
     public T? FindFirst<T>() where T : class => Runtime.Scenes.FindFirst<T>();
 }
+
+/// <summary>A callback threw inside the headless host: the test fails with the logged line.</summary>
+public sealed class GameFaultException(string message) : Exception(message);

@@ -41,10 +41,15 @@ public sealed class Coroutine
 public sealed class Coroutines
 {
     private readonly GameTime _time;
+    private readonly Faults _faults;
     private readonly List<Coroutine> _running = new();
     private readonly List<Coroutine> _snapshot = new();
 
-    internal Coroutines(GameTime time) => _time = time;
+    internal Coroutines(GameTime time, Faults faults)
+    {
+        _time = time;
+        _faults = faults;
+    }
 
     public int RunningCount => _running.Count;
 
@@ -110,7 +115,17 @@ public sealed class Coroutines
             if (c.Stack.Count == 0) { Finish(c); return; }
             IEnumerator top = c.Stack.Peek();
             bool more;
-            more = top.MoveNext();
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                // A routine that threw cannot go on: it ends here, the frame does not.
+                _faults.Report(c.Owner, RoutineName(top), e);
+                Finish(c);
+                return;
+            }
             if (c.IsDone) return; // stopped from inside
             if (!more) { c.Stack.Pop(); continue; }
             object? y = top.Current;
@@ -146,6 +161,15 @@ public sealed class Coroutines
         c.Realtime = realtime;
         c.WakeTime = (realtime ? _time.UnscaledTime : _time.Time) + seconds;
         c.ResumeFrame = _time.FrameCount + 1;
+    }
+
+    // The compiler names an iterator's class "<Method>d__N"; the method is the routine's name.
+    private static string RoutineName(IEnumerator routine)
+    {
+        string n = routine.GetType().Name;
+        int open = n.IndexOf('<', StringComparison.Ordinal);
+        int close = n.IndexOf('>', StringComparison.Ordinal);
+        return open >= 0 && close > open + 1 ? n[(open + 1)..close] : n;
     }
 
     private void Finish(Coroutine c)

@@ -8,13 +8,18 @@ namespace Bayside.Engine;
 public sealed class Scheduler
 {
     private readonly GameTime _time;
+    private readonly Faults _faults;
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _due = new();
     private readonly Stack<Entry> _pool = new();
     private readonly Comparison<Entry> _byDue = static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq);
     private long _seq;
 
-    internal Scheduler(GameTime time) => _time = time;
+    internal Scheduler(GameTime time, Faults faults)
+    {
+        _time = time;
+        _faults = faults;
+    }
 
     public int PendingCount => _entries.Count;
 
@@ -81,7 +86,14 @@ public sealed class Scheduler
             Entry e = _due[i];
             if (e.Cancelled || e.Owner.IsDestroyed) continue;
             if (e.Rate >= 0f) e.Due += MathF.Max(e.Rate, 1e-4f);
-            e.Step();
+            try
+            {
+                e.Step();
+            }
+            catch (Exception ex)
+            {
+                _faults.Report(e.Owner, e.Name, ex);
+            }
         }
         for (int i = 0; i < _due.Count; i++)
         {

@@ -306,18 +306,31 @@ public sealed class Button : Selectable
         for (int i = 0; i < OnClick.Count; i++)
         {
             if (IsDestroyed) return;
-            OnClick[i]();
+            Run(OnClick[i], "OnClick");
         }
     }
 
     internal void Down()
     {
-        for (int i = 0; i < OnPointerDown.Count; i++) OnPointerDown[i]();
+        for (int i = 0; i < OnPointerDown.Count; i++) Run(OnPointerDown[i], "OnPointerDown");
     }
 
     internal void Up()
     {
-        for (int i = 0; i < OnPointerUp.Count; i++) OnPointerUp[i]();
+        for (int i = 0; i < OnPointerUp.Count; i++) Run(OnPointerUp[i], "OnPointerUp");
+    }
+
+    // One handler's fault skips that handler; the button's others and the frame go on.
+    private void Run(Action handler, string callback)
+    {
+        try
+        {
+            handler();
+        }
+        catch (Exception e)
+        {
+            Runtime.Faults.Report(this, callback + " " + handler.Method.Name, e);
+        }
     }
 }
 

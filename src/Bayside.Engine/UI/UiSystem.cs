@@ -91,7 +91,7 @@ public sealed class UiSystem
             _event.Delta = input.PointerDelta;
             if (_captured is EventTrigger et)
             {
-                for (int i = 0; i < et.Drag.Count; i++) et.Drag[i](_event);
+                for (int i = 0; i < et.Drag.Count; i++) Send(et, et.Drag[i], "Drag");
             }
         }
         if (_captured != null && (input.PointerUp || !input.PointerHeld))
@@ -114,7 +114,7 @@ public sealed class UiSystem
                 b.Down();
                 break;
             case EventTrigger et:
-                for (int i = 0; i < et.PointerDown.Count; i++) et.PointerDown[i](_event);
+                for (int i = 0; i < et.PointerDown.Count; i++) Send(et, et.PointerDown[i], "PointerDown");
                 break;
         }
     }
@@ -129,11 +129,24 @@ public sealed class UiSystem
                 b.Pressed = false;
                 if (b.IsDestroyed) break;
                 b.Up();
-                if (click && b.Interactable && IsUnder(b, input.PointerPosition) && IsVisible(b)) b.Click();
+                // Clicks only if the pointer is still over it and nothing covered it since the press.
+                if (click && b.Interactable && IsVisible(b) && PointerEnabled && HitTest(input.PointerPosition) == b) b.Click();
                 break;
             case EventTrigger et:
-                for (int i = 0; i < et.PointerUp.Count; i++) et.PointerUp[i](_event);
+                for (int i = 0; i < et.PointerUp.Count; i++) Send(et, et.PointerUp[i], "PointerUp");
                 break;
+        }
+    }
+
+    private void Send(EventTrigger et, Action<PointerEventData> handler, string callback)
+    {
+        try
+        {
+            handler(_event);
+        }
+        catch (Exception e)
+        {
+            _runtime.Faults.Report(et, callback + " " + handler.Method.Name, e);
         }
     }
 
@@ -180,7 +193,7 @@ public sealed class UiSystem
             {
                 b.Pressed = false;
                 b.Up();
-                if (b.Interactable && IsVisible(b)) b.Click();
+                if (b.Interactable && IsVisible(b) && IsOnTop(b)) b.Click();
             }
         }
         _hotKeyButtons.Clear();
@@ -254,12 +267,6 @@ public sealed class UiSystem
             if (f != null) return f;
         }
         return null;
-    }
-
-    private static bool IsUnder(Component c, Vector2 screen)
-    {
-        RectTransform? rt = c.GameObject.GetComponent<RectTransform>();
-        return rt != null && rt.ScreenRect.Contains(screen);
     }
 
     private static bool IsVisible(Component c) => !c.IsDestroyed && c.GameObject.ActiveInHierarchy;

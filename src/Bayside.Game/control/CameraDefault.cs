@@ -103,12 +103,11 @@ public sealed class CameraDefault : Behaviour, IOnEnable, IStart, IUpdate, ILate
         mode = Mode.SmoothFollow;
     }
 
-    public void TopCamera()
-    {
-        mode = Mode.Top;
-        targetFixedPosition!.LocalPosition = toptarget!.LocalPosition;
-        targetFixedPosition.LocalRotation = toptarget.LocalRotation;
-    }
+    /// <summary>
+    /// The view from the top mount. It leaves the fixed (bonnet) mount alone: copying the top
+    /// mount into it made every later bonnet step show the top view again.
+    /// </summary>
+    public void TopCamera() => mode = Mode.Top;
 
     public void CameraLeftMove(float speed)
     {

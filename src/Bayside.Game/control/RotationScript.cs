@@ -25,8 +25,9 @@ public sealed class RotationScript : Behaviour, IUpdate
 
     private AudioSource? _sound;
 
+    /// <summary>Clears both flags: at launch, and when a level loads.</summary>
     [ResetOnLaunch]
-    private static void ResetClassWide()
+    public static void ResetFlags()
     {
         SpeedUp = false;
         SpeedLow = false;

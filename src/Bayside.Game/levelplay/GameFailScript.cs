@@ -72,8 +72,14 @@ public sealed class GameFailScript : Behaviour, ITriggerEnter, ICollisionEnter
     {
         if (!watched)
         {
-            // The failure screen and its loading indicator stay as they are; Next can be tried again.
+            // Back to the failure screen as it was before Next: no loading indicator left up, and
+            // game time stopped behind the dialog again. Next can be tried again.
             AdShow.AdAlert("观看完整视频才能解锁下一关卡", "Watch the full video to unlock the next level");
+            if (!IsDestroyed)
+            {
+                loadingObj.SetActive(false);
+                Time.TimeScale = 0f;
+            }
             return;
         }
         // The unlock is the player's whatever happened meanwhile, so it is stored first. If the

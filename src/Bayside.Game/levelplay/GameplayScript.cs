@@ -33,6 +33,13 @@ public sealed class GameplayScript : Behaviour, IAwake, IStart, IUpdate
     // The timer text only changes once a second; rebuild it only then.
     private int _shownWholeSeconds = int.MinValue;
 
+    // The chain that decided the level, once one has begun. Some callers (the sea's fail zones, the
+    // bus route's own latch) do not test gameCompleteBool, so each chain refuses to start after
+    // the other: a won level must not also play the fail sound and open the failure dialog.
+    private Outcome _outcome;
+
+    private enum Outcome { None, Complete, Fail }
+
     [ResetOnLaunch]
     private static void ResetClassWide()
     {
@@ -45,6 +52,9 @@ public sealed class GameplayScript : Behaviour, IAwake, IStart, IUpdate
     {
         gameCompleteBool = false;
         GameControls.Trigger = 0;
+        // A climb released on the pad, or held while leaving through the pause dialog, must not
+        // spin the next level's rotor up.
+        RotationScript.ResetFlags();
         Runtime.Instantiate(CityResource);
     }
 
@@ -111,6 +121,8 @@ public sealed class GameplayScript : Behaviour, IAwake, IStart, IUpdate
     /// <summary>Begins the completion chain; the dialog follows 1.4 s of game time later.</summary>
     public void GameCompleteforAdsCalling()
     {
+        if (_outcome == Outcome.Fail) return;
+        _outcome = Outcome.Complete;
         HideGameButtons();
         SceneSounds.Pause(Runtime, SceneSounds.Music);
         SceneSounds.Play(Runtime, SceneSounds.LevelComplete);
@@ -138,6 +150,8 @@ public sealed class GameplayScript : Behaviour, IAwake, IStart, IUpdate
     /// <summary>Begins the failure chain; the dialog follows 1.4 s of game time later.</summary>
     public void GameFailforAdsCalling()
     {
+        if (_outcome == Outcome.Complete) return;
+        _outcome = Outcome.Fail;
         HideGameButtons();
         SceneSounds.Pause(Runtime, SceneSounds.Music);
         SceneSounds.Play(Runtime, SceneSounds.LevelFail);

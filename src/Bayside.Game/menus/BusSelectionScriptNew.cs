@@ -152,13 +152,24 @@ public sealed class BusSelectionScriptNew : Behaviour, IAwake, IStart, IUpdate
     public void YesButtonClickedBuyDialog()
     {
         SceneSounds.PlayClick(Runtime);
+        // Yes stays clickable during the dialog's close animation: a second click must not charge
+        // again, and neither may a Yes for a bus that is owned by now.
+        if (IsClosing(Exitanim) || currentBus == FirstBus || Prefs.GetInt(PrefKeys.BusStatus(currentBus), PrefKeys.BusStatusDefault) == 1) return;
+        int price = busPrices[currentBus - 2];
+        if (Cash() < price)
+        {
+            // The balance changed since Buy was pressed: close the dialog as No does.
+            Animate(Exitanim, show: false);
+            ShowLockedButtons();
+            SetAll(mainMenu, true);
+            return;
+        }
         Animate(Exitanim, show: false);
         SetAll(mainMenu, true);
         Locked.SetActive(false);
         BusPriceText.text = "";
         Prefs.SetInt(PrefKeys.BusStatus(currentBus), 1);
-        // The cash was checked when Buy was pressed.
-        int left = Cash() - busPrices[currentBus - 2];
+        int left = Cash() - price;
         Prefs.SetInt(PrefKeys.UserCash, left);
         cashText.text = left.ToString(CultureInfo.InvariantCulture);
     }
@@ -261,6 +272,15 @@ public sealed class BusSelectionScriptNew : Behaviour, IAwake, IStart, IUpdate
             animator.SetBool("Show", show);
             animator.SetBool("Close", !show);
         }
+    }
+
+    private static bool IsClosing(GameObject[] parts)
+    {
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (parts[i].GetComponent<Animator>()!.GetBool("Close")) return true;
+        }
+        return false;
     }
 
     private static void SetAll(GameObject[] objects, bool active)

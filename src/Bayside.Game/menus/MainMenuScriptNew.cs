@@ -45,6 +45,9 @@ public sealed class MainMenuScriptNew : Behaviour, IAwake, IStart
         AdShow.AdCom();
         SceneSounds.PlayClick(Runtime);
         MainButtons?.SetBool("Close", true);
+        // Reopened while still closing: the No's pending hide would take the dialog away again.
+        CancelInvoke(exitDia);
+        exit?.SetBool("Close", false);
         ExitDialog?.SetActive(true);
         Invoke(menuButtons, 0.25f);
     }
@@ -60,6 +63,9 @@ public sealed class MainMenuScriptNew : Behaviour, IAwake, IStart
         AdShow.AdHome();
         SceneSounds.PlayClick(Runtime);
         exit?.SetBool("Close", true);
+        // Closed before the buttons had gone: their pending hide would leave the menu empty.
+        CancelInvoke(menuButtons);
+        MainButtons?.SetBool("Close", false);
         MainMenuButtons?.SetActive(true);
         Invoke(exitDia, 0.7f);
     }
@@ -90,11 +96,15 @@ public sealed class MainMenuScriptNew : Behaviour, IAwake, IStart
 
     private void exitDia() => ExitDialog?.SetActive(false);
 
+    // The fade runs on real time (capped like game frames): the settings panel stops game time,
+    // and a fade held there would leave the open panel washed out in white.
+    private float FadeStep => MathF.Min(Time.UnscaledDeltaTime, Time.MaximumDeltaTime);
+
     /// <summary>The first stage: toward aValue over t seconds; near opaque it hands over to the second stage.</summary>
     public IEnumerator fadeIn(float aValue, float t, Image img)
     {
         float alpha = img.Color.A;
-        for (float k = 0f; k < 1f; k += Time.DeltaTime / t)
+        for (float k = 0f; k < 1f; k += FadeStep / t)
         {
             img.Color = new Color(1f, 1f, 1f, Mathx.Lerp(alpha, aValue, k));
             if (img.Color.A > 0.9f && FadeImage != null) StartCoroutine(fadeOut(0f, 5f, FadeImage));
@@ -106,7 +116,7 @@ public sealed class MainMenuScriptNew : Behaviour, IAwake, IStart
     public IEnumerator fadeOut(float aValue, float t, Image img)
     {
         float alpha = img.Color.A;
-        for (float k = 0f; k < 1f; k += Time.DeltaTime / t)
+        for (float k = 0f; k < 1f; k += FadeStep / t)
         {
             img.Color = new Color(1f, 1f, 1f, Mathx.Lerp(alpha, aValue, k));
             if (img.Color.A <= 0.1f && FadeImage != null) FadeImage.Enabled = false;

@@ -34,6 +34,10 @@ public sealed class SettingScript : Behaviour, IStart
 
     public void Start()
     {
+        // With Sound off the sounds go first: the control handlers below play the click.
+        bool soundOn = Prefs.GetInt(PrefKeys.sound, PrefKeys.soundOtherDefault) == 1;
+        if (!soundOn) SetAll(sound, false);
+
         int controls = Prefs.GetInt(PrefKeys.Controls, PrefKeys.ControlsGameplayDefault);
         if (controls == 2) SteeringOptionClicked();
         else if (controls == 1) ButtonsOptionClicked();
@@ -55,7 +59,7 @@ public sealed class SettingScript : Behaviour, IStart
         else if (weather == 1) Rainclick();
         else Sunnyclick();
 
-        if (Prefs.GetInt(PrefKeys.sound, PrefKeys.soundOtherDefault) == 1)
+        if (soundOn)
         {
             SetAll(sound, true);
         }

@@ -10,7 +10,7 @@ public sealed class PositionSetUpScript : Behaviour, ITriggerEnter
         if (!other.CompareTag("ThirdPerson") && !other.CompareTag("Heli")) return;
         GameControls.Trigger++;
         GameObject.SetActive(false);
-        Find("Coin")!.GetComponent<AudioSource>()!.Play();
+        Find("Coin")?.GetComponent<AudioSource>()?.Play(); // hidden with Sound off
         FindObjectOfType<GameControls>()!.SwitchF();
     }
 }

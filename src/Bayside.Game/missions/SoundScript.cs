@@ -7,6 +7,6 @@ public sealed class SoundScript : Behaviour, ITriggerEnter
 {
     public void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) Find("buttonclick1")!.GetComponent<AudioSource>()!.Play();
+        if (other.CompareTag("Player")) Find("buttonclick1")?.GetComponent<AudioSource>()?.Play(); // hidden with Sound off
     }
 }

@@ -49,7 +49,8 @@ public sealed class WifeandHusbandFight : Behaviour, IStart, ITriggerEnter
 
     public void slapSheikhAnim()
     {
-        GetComponent<AudioSource>()!.Play();
+        // The slap's sound sits on this object or a child of it; with Sound off it is hidden.
+        GetComponentInChildren<AudioSource>()?.Play();
         SecndHusband.SetBool("Back", true);
         gf.SetBool("Sorry", true);
         Invoke(CompleteGame, 10f);

@@ -15,7 +15,7 @@ public static class BusSelectionScene
     public static void Build(Runtime runtime)
     {
         MenuWidgets.RunObjects(runtime);
-        MenuWidgets.ClickSound(runtime);
+        MenuWidgets.ClickSound(runtime).GameObject.AddComponent<FollowsSoundSetting>();
         runtime.Render.Skybox = "day";
         runtime.Render.AmbientLight = Color.Hex("#8FA3B8");
         GameObject sun = runtime.CreateObject("Sun");

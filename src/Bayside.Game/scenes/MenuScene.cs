@@ -18,7 +18,7 @@ public static class MenuScene
     {
         // Started straight in the menu (a developer's --scene), the run's objects come from here.
         MenuWidgets.RunObjects(runtime);
-        MenuWidgets.ClickSound(runtime);
+        AudioSource click = MenuWidgets.ClickSound(runtime);
         runtime.Render.Skybox = "night";
         runtime.Render.AmbientLight = new Color(0.55f, 0.58f, 0.66f);
 
@@ -26,7 +26,11 @@ public static class MenuScene
         sun.Transform.Rotation = Mathx.Euler(50f, 35f, 0f);
         sun.AddComponent(new Light { Kind = LightKind.Directional, Color = Color.Hex("#FFF4E0"), Intensity = 0.55f });
 
-        GameObject ambience = runtime.CreateObject("MenuAmbience");
+        // Sound off hides the menu's sounds, the click and the ambience, as one group; the music
+        // stays outside it.
+        GameObject menuSounds = runtime.CreateObject("MenuSounds");
+        click.Transform.SetParent(menuSounds.Transform, false);
+        GameObject ambience = runtime.CreateObject("MenuAmbience", menuSounds.Transform);
         ambience.AddComponent(new AudioSource { Clip = "night", Loop = true, Volume = 0.3f });
         ambience.AddComponent<PlayOnShow>();
         GameObject shopAmbience = runtime.CreateObject("ShopAmbience");
@@ -165,6 +169,9 @@ public static class MenuScene
             },
         });
         GameObject? levelSettingsRoot = null;
+        // The panel opens from the level selection's settings button or from the main menu's Free
+        // drive; its Back returns to whichever opened it.
+        bool fromMainMenu = false;
         SettingsPanelParts levelPanelParts = SettingsPanels.Build(c, "LevelSelectionSettings", new SettingsActions
         {
             Buttons = levelSettings.ButtonsOptionClicked, Steering = levelSettings.SteeringOptionClicked, Tilt = levelSettings.TiltOptionClicked,
@@ -173,6 +180,7 @@ public static class MenuScene
             SoundOn = levelSettings.soundOnclick, SoundOff = levelSettings.soundoffclick,
             Ok = () =>
             {
+                fromMainMenu = false;
                 levelSettings.okbttn();
                 cam.setMount(mountShop);
             },
@@ -180,7 +188,16 @@ public static class MenuScene
             {
                 SceneSounds.PlayClick(runtime);
                 levelSettingsRoot?.SetActive(false);
-                cam.setMount(mountLevels);
+                if (fromMainMenu)
+                {
+                    fromMainMenu = false;
+                    mainMenu.SetActive(true);
+                    cam.setMount(mountMain);
+                }
+                else
+                {
+                    cam.setMount(mountLevels);
+                }
             },
         });
 
@@ -189,6 +206,7 @@ public static class MenuScene
         levelSettingsButton.OnClick.Add(() =>
         {
             SceneSounds.PlayClick(runtime);
+            fromMainMenu = false;
             levelPanelParts.Panel.SetActive(true);
             cam.setMount(mountSettings);
         });
@@ -200,6 +218,7 @@ public static class MenuScene
         {
             SceneSounds.PlayClick(runtime);
             modeWriter.WriteMode();
+            fromMainMenu = true;
             mainMenu.SetActive(false);
             levelPanelParts.Panel.SetActive(true);
             cam.setMount(mountSettings);
@@ -230,7 +249,7 @@ public static class MenuScene
         menu.exit = exitDialog.Animator;
         menu.rate = rateDialog.Animator;
         menu.MainButtons = mainButtonsAnimator;
-        menu.sound = ambience;
+        menu.sound = menuSounds;
         menu.FadeImage = fadeImage;
 
         var seq = new MainMenuAnimationScript { img1 = pictures[0], img2 = pictures[1], img3 = pictures[2], img4 = pictures[3] };
@@ -246,13 +265,13 @@ public static class MenuScene
 
         mainPanel.BindTo(mainSettings);
         mainSettings.mainmenu = mainMenu;
-        mainSettings.sound = ambience;
+        mainSettings.sound = menuSounds;
 
         levelPanelParts.BindTo(levelSettings);
         levelSettings.BusSelection = shop;
         levelSettings.LevelSelection = levelSelection;
         levelSettings.MainMenu = mainMenu;
-        levelSettings.sound = ambience;
+        levelSettings.sound = menuSounds;
         levelSettings.soundL = shopAmbience;
 
         background.Bg = bgImage;

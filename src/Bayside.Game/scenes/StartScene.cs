@@ -14,7 +14,7 @@ public static class StartScene
     public static void Build(Runtime runtime)
     {
         MenuWidgets.RunObjects(runtime);
-        MenuWidgets.ClickSound(runtime);
+        MenuWidgets.ClickSound(runtime).GameObject.AddComponent<FollowsSoundSetting>();
         MenuWidgets.SkyCamera(runtime);
 
         GameObject canvas = UiFactory.Canvas(runtime, "StartCanvas");

@@ -193,15 +193,22 @@ public sealed class CameraDefaultTests
     }
 
     [Fact]
-    public void The_top_view_sits_on_the_top_mount_and_copies_it_into_the_fixed_mount()
+    public void The_top_view_sits_on_the_top_mount_and_leaves_the_bonnet_mount_alone()
     {
         Rig r = Build();
         r.Cam.TopCamera();
         r.Host.Step();
         AssertNear(r.Top.Position, r.Cam.Transform.Position, 1e-4f);
-        Assert.Equal(r.Top.LocalPosition, r.Fixed.LocalPosition);
         Assert.Equal(CameraDefault.Mode.Top, r.Cam.mode);
         Assert.True(r.Host.Log.Contains("Top"));
+
+        // Top -> follow -> the bonnet step: the camera is on the bonnet, not on the top mount.
+        r.Cam.CameraButtonClicked();
+        r.Cam.CameraButtonClicked();
+        r.Host.Step();
+        Assert.Equal(CameraDefault.Mode.Fixed, r.Cam.mode);
+        Assert.Equal(new Vector3(0f, 1f, 3f), r.Fixed.LocalPosition);
+        AssertNear(r.Fixed.Position, r.Cam.Transform.Position, 1e-4f);
     }
 
     [Fact]

@@ -191,7 +191,8 @@ public sealed class DrivingTests
             input.SetReverseInputDown(1f);
             host.Run(1f);
             Assert.True(controller.Speed < -1f);
-            Assert.Equal(controller.Speed, store.GetFloat("BusSpeed"));
+            // Stored so that the speedometer's three times it is true km/h (m/s × 3.6).
+            Assert.Equal(controller.Speed * 1.2f, store.GetFloat("BusSpeed"), 4);
             Assert.Equal(0, store.SaveCount);
             Assert.False(File.Exists(store.FilePath));
         }

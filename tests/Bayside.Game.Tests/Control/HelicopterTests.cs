@@ -35,7 +35,7 @@ public sealed class HelicopterTests
             Host = host,
             Heli = heli!.GetComponent<movementScript>()!,
             Rotor = heli.GetComponentInChildren<RotationScript>()!,
-            Sound = heli.GetComponent<AudioSource>()!,
+            Sound = heli.GetComponentInChildren<AudioSource>()!,
         };
     }
 

@@ -37,6 +37,23 @@ public sealed class GameplayScriptTests
     }
 
     [Fact]
+    public void Loading_a_level_clears_the_level_flags_and_the_rotor_flags()
+    {
+        var level = new LevelFixture(level: 6);
+        level.Ok();
+        GameControls.Trigger = 3;
+        GameplayScript.gameCompleteBool = true;
+        RotationScript.SpeedUp = true;  // a climb held while leaving through the pause dialog
+        RotationScript.SpeedLow = true;
+
+        level.Runtime.Scenes.LoadScene(SceneNames.Gameplay);
+        level.Game.Step();
+
+        Assert.Equal((0, false, false, false),
+            (GameControls.Trigger, GameplayScript.gameCompleteBool, RotationScript.SpeedUp, RotationScript.SpeedLow));
+    }
+
+    [Fact]
     public void With_no_time_the_level_fails_on_the_first_frame_after_OK()
     {
         var level = new LevelFixture(levelSeconds: 0f, level: 5);
@@ -102,6 +119,33 @@ public sealed class GameplayScriptTests
         Assert.Equal(1, level.Runtime.Scenes.FindIncludingInactive("LevelCompleteSound")!.GetComponent<AudioSource>()!.PlayCount);
         Assert.Equal(1, level.Game.Host.Count("TestADShowNative"));
         Assert.False(level.FailDialog.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Once_one_chain_has_begun_the_other_does_nothing_even_after_pause_and_resume(bool wonFirst)
+    {
+        var level = new LevelFixture(level: 4);
+        level.Ok();
+        // The sea's fail zone and the bus route's latch call the chains without the guard.
+        if (wonFirst) level.Gameplay.GameCompleteforAdsCalling();
+        else level.Gameplay.GameFailforAdsCalling();
+        level.Run(0.3f);
+        if (wonFirst) level.Gameplay.GameFailforAdsCalling();
+        else level.Gameplay.GameCompleteforAdsCalling();
+        level.Run(1.5f);
+        level.Back();
+        level.Game.Click("PauseResume");
+        level.Run(2f);
+
+        Assert.Equal(wonFirst, level.CompleteDialog.ActiveSelf);
+        Assert.Equal(!wonFirst, level.FailDialog.ActiveSelf);
+        AudioSource Sound(string name) => level.Runtime.Scenes.FindIncludingInactive(name)!.GetComponent<AudioSource>()!;
+        Assert.Equal(wonFirst ? 1 : 0, Sound("LevelCompleteSound").PlayCount);
+        Assert.Equal(wonFirst ? 0 : 1, Sound("LevelFailsound").PlayCount);
+        Assert.Equal(wonFirst, level.Game.Host.Received("TestADShowNative", "103"));
+        Assert.Equal(!wonFirst, level.Game.Host.Received("TestADShowNative", "104"));
     }
 
     [Fact]

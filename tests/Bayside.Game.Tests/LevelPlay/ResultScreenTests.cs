@@ -96,7 +96,7 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
-    public void Next_with_a_refused_video_leaves_the_screen_as_it_was_and_can_be_tried_again()
+    public void Next_with_a_refused_video_puts_the_failure_screen_back_and_can_be_tried_again()
     {
         LevelFixture fixture = Failed(4, total: 7);
         LanguageManager.mLanguage = Language.Chinese;
@@ -107,10 +107,10 @@ public sealed class ResultScreenTests
         Assert.True(fixture.Game.Host.Received("ADShowAlert", "观看完整视频才能解锁下一关卡"));
         Assert.Equal((4, 7), (fixture.CurrentLevel, fixture.TotalLevels));
         Assert.True(fixture.FailDialog.ActiveSelf);
-        Assert.True(fixture.Screens.Loading.ActiveSelf);
-        Assert.Equal(1f, fixture.TimeScale);
+        // No "Loading…" left over the dialog, and the world stays stopped behind it.
+        Assert.False(fixture.Screens.Loading.ActiveSelf);
+        Assert.Equal(0f, fixture.TimeScale);
 
-        // The loading indicator lets the pointer through, so Next works again.
         fixture.Game.Click("FailNext");
         Assert.Equal(2, fixture.Game.Host.Count("TestADShowVideo"));
     }

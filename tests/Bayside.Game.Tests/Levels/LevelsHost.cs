@@ -13,6 +13,9 @@ internal sealed class LevelsHost
     {
         Game = new GameHost();
         Game.Prefs.SetInt("Controls", controls);
+        // The menu's settings panels always store the sound before a level is reached; an absent
+        // key reads as Sound off in a level.
+        Game.Prefs.SetInt("sound", 1);
         Game.Prefs.SetInt("CurrentLevel", level);
         Game.Prefs.SetInt("totalLevels", Math.Max(level, 2));
         Game.Boot(VirtualLevelsScene.Name);

@@ -23,4 +23,37 @@ public class FreeDriveTests
         game.Run(1f);
         Assert.Equal("FreeMode", game.Runtime.Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void BackFromTheSettingsReturnsToThePanelThatOpenedThem()
+    {
+        var game = new GameHost();
+        game.Boot(MenuScene.Name);
+        game.Steps(2);
+        game.Click("TapToStart");
+        game.Run(1.5f);
+
+        // From the main menu's Free drive: Back brings the main menu back.
+        game.Click("FreeDriveButton");
+        game.Run(0.5f);
+        game.Click("LevelSelectionSettingsBack");
+        game.Run(0.5f);
+        Assert.Null(game.Find("LevelSelectionSettings"));
+        Assert.NotNull(game.Find("FreeDriveButton"));
+        game.Click("FreeDriveButton"); // and the menu works again
+        game.Run(0.5f);
+        Assert.NotNull(game.Find("LevelSelectionSettings"));
+        game.Click("LevelSelectionSettingsBack");
+        game.Run(0.5f);
+
+        // From the level selection's settings button: Back leaves the level selection showing.
+        game.Click("PlayButton");
+        game.Run(0.5f);
+        game.Click("LevelSettingsButton");
+        game.Run(0.5f);
+        game.Click("LevelSelectionSettingsBack");
+        game.Run(0.5f);
+        Assert.NotNull(game.Find("LevelBackButton"));
+        Assert.Null(game.Find("FreeDriveButton"));
+    }
 }

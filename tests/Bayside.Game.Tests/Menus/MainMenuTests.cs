@@ -50,35 +50,36 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void Opening_and_closing_the_exit_dialog_twice_quickly_runs_every_scheduled_hide()
+    public void Closing_or_reopening_the_exit_dialog_cancels_the_hides_still_pending()
     {
         Menu m = Fixture();
         GameHost g = m.Game;
 
-        m.Script.ShowExitDialog();                 // t = 0: buttons hide at 0.25
+        // Escape twice quickly: the open's 0.25 s hide of the buttons must not run after the No.
+        m.Script.ShowExitDialog();                 // t = 0
         Assert.True(m.ExitDialog.ActiveSelf);
         Assert.True(m.MainButtons.GetBool("Close"));
         Assert.True(g.Host.Received("ADShowNative", "101"));
         g.Run(0.1f);
-        m.Script.NoButtonClicked();                // t = 0.1: buttons back now, dialog hides at 0.8
-        Assert.True(m.Buttons.ActiveSelf);
-        Assert.True(m.Exit.GetBool("Close"));
+        m.Script.NoButtonClicked();                // t = 0.1: dialog hides at 0.8
         Assert.True(g.Host.Received("ADShowNative", "106"));
-
-        g.Run(0.2f);                               // t = 0.3: the first open's hide has run after the No
-        Assert.False(m.Buttons.ActiveSelf);
-        Assert.True(m.ExitDialog.ActiveSelf);
-
-        m.Script.ShowExitDialog();                 // t = 0.3: buttons hide at 0.55
-        g.Run(0.1f);
-        m.Script.NoButtonClicked();                // t = 0.4: dialog hides at 1.1
+        g.Run(0.3f);                               // t = 0.4
         Assert.True(m.Buttons.ActiveSelf);
+        Assert.False(m.MainButtons.GetBool("Close"));
+        Assert.True(m.Exit.GetBool("Close"));
 
-        g.Run(0.2f);                               // t = 0.6
-        Assert.False(m.Buttons.ActiveSelf);
+        // Exit again within 0.7 s of No: the No's hide must not close the reopened dialog.
+        m.Script.ShowExitDialog();                 // t = 0.4
+        g.Run(1f);                                 // t = 1.4
         Assert.True(m.ExitDialog.ActiveSelf);
-        g.Run(0.25f);                              // t = 0.85: the first No's hide closes the reopened dialog
+        Assert.False(m.Exit.GetBool("Close"));
+        Assert.False(m.Buttons.ActiveSelf);
+
+        // And a plain No still closes it and brings the buttons back for good.
+        m.Script.NoButtonClicked();
+        g.Run(1f);
         Assert.False(m.ExitDialog.ActiveSelf);
+        Assert.True(m.Buttons.ActiveSelf);
 
         // Stopped game time holds the scheduled hides.
         m.Buttons.SetActive(true);
@@ -120,6 +121,16 @@ public sealed class MainMenuTests
         // 5, and switches the overlay off then, whatever the later stages wrote after it.
         Assert.True(g.RunUntil(() => !m.Fade.Enabled, 6f));
         Assert.InRange(g.Runtime.Time.Time, 4.45f, 4.6f);
+    }
+
+    [Fact]
+    public void The_white_fade_clears_while_the_settings_panel_has_stopped_game_time()
+    {
+        Menu m = Fixture();
+        GameHost g = m.Game;
+        g.Run(0.5f);
+        g.Runtime.Time.TimeScale = 0f; // the settings panel opens
+        Assert.True(g.RunUntil(() => !m.Fade.Enabled, 6f), $"the overlay stayed at alpha {m.Fade.Color.A}");
     }
 
     [Theory]

@@ -17,6 +17,24 @@ public sealed class MenuFlowTests
     private static bool Shown(GameHost game, string name) => game.Find(name) != null;
 
     [Fact]
+    public void Escape_twice_quickly_leaves_the_main_menu_with_its_buttons()
+    {
+        GameHost game = Menu();
+        game.Click("TapToStart");
+        game.Run(1f);
+        game.PressKey(Key.Escape); // the exit dialog
+        Assert.True(Shown(game, "ExitDialog"));
+        game.PressKey(Key.Escape); // its No, before the buttons have gone
+        game.Run(1.5f);
+
+        Assert.False(Shown(game, "ExitDialog"));
+        Assert.True(Shown(game, "MainMenuButtons"));
+        Assert.Equal(1f, game.Find("MainMenuButtons")!.Transform.LocalScale.X, 3);
+        game.Click("SettingsButton");
+        Assert.True(Shown(game, "MainMenuSettings"));
+    }
+
+    [Fact]
     public void The_main_menu_settings_swap_with_the_main_menu_and_hold_game_time_while_open()
     {
         GameHost game = Menu();

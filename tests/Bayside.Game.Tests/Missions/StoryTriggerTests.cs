@@ -59,11 +59,10 @@ public sealed class StoryTriggerTests
     }
 
     [Fact]
-    public void The_sea_fails_the_level_on_every_entry_even_after_it_was_won()
+    public void The_sea_fails_the_level_on_every_entry_of_the_car_but_not_once_it_was_won()
     {
         HeadlessHost host = BuildStory();
         ColliderHandler sea = host.FindFirst<ColliderHandler>()!;
-        GameplayScript.gameCompleteBool = true;
 
         sea.OnTriggerEnter(Body(host.Runtime, "ThirdPerson"));
         sea.OnTriggerEnter(Body(host.Runtime, "Traffic"));
@@ -72,6 +71,12 @@ public sealed class StoryTriggerTests
         sea.OnTriggerEnter(Body(host.Runtime, "Player"));
         sea.OnTriggerEnter(Body(host.Runtime, "Player"));
         Assert.Equal(2, Failures(host));
+
+        HeadlessHost won = BuildStory();
+        CompletionOf("garage", won.Runtime)();
+        won.FindFirst<ColliderHandler>()!.OnTriggerEnter(Body(won.Runtime, "Player"));
+        Assert.Equal(1, Completions(won));
+        Assert.Equal(0, Failures(won));
     }
 
     [Fact]
@@ -171,6 +176,35 @@ public sealed class StoryTriggerTests
         Assert.Null(host.Find("Male"));
         Assert.Null(host.Find("Collider1"));
         Assert.Null(host.Find("Skip"));
+    }
+
+    [Theory]
+    [InlineData(0.2f)] // Skip released during the flash, before the delayed hand-over
+    [InlineData(0.7f)] // Skip (or a second arrival) after it
+    public void The_hand_over_runs_once_when_Skip_and_the_ball_both_trigger_it(float skipAfter)
+    {
+        EndPointScript? end = null;
+        HeadlessHost host = Boot(rt =>
+        {
+            Animated(rt, "Male");
+            rt.CreateObject("Main Camera").AddComponent(new Camera { Enabled = false });
+            rt.CreateObject("Collider1");
+            rt.CreateObject("Skip");
+            end = rt.CreateObject("EndPoint").AddComponent(new EndPointScript { Objcdia = Hidden(rt, "ObjectiveDialog"), panel = Hidden(rt, "Panel") });
+        });
+        host.Step();
+
+        end!.OnTriggerEnter(Body(host.Runtime, "fire"));
+        host.Run(skipAfter);
+        end.invoke();
+        Assert.True(end.Objcdia.ActiveSelf);
+        end.Objcdia.SetActive(false); // the player presses OK on the dialog
+        end.OnTriggerEnter(Body(host.Runtime, "fire"));
+        host.Run(1f); // the host fails the test if the late hand-over throws
+
+        Assert.False(end.Objcdia.ActiveSelf);
+        Assert.False(end.panel.ActiveSelf);
+        Assert.Null(host.Find("Male"));
     }
 
     [Fact]

@@ -89,6 +89,29 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void Yes_charges_once_however_often_it_is_clicked_and_checks_the_balance_again()
+    {
+        GameHost game = Shop();
+        Browse(game, 3);
+        ClickAndSettle(game, "ShopBuy");
+        for (int i = 0; i < 4; i++) game.Click("BuyYes"); // all within the 0.25 s close animation
+        Assert.Equal(250000, game.Prefs.GetInt(PrefKeys.UserCash));
+        Assert.Equal("250000", Text(game, "ShopCash"));
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.BusStatus(3)));
+
+        // The purse shrank while the dialog was open: Yes buys nothing and closes the dialog.
+        game.Steps(30);
+        Browse(game, 2);
+        ClickAndSettle(game, "ShopBuy");
+        game.Prefs.SetInt(PrefKeys.UserCash, 1000);
+        game.Click("BuyYes");
+        Assert.Equal(1000, game.Prefs.GetInt(PrefKeys.UserCash));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.BusStatus(2)));
+        Assert.True(game.RunUntil(() => !Shown(game, "BuyDialog"), 1f));
+        Assert.True(Shown(game, "ShopBuy") && Shown(game, "ShopControls"));
+    }
+
+    [Fact]
     public void Cash_equal_to_the_price_buys_down_to_zero_and_short_cash_opens_the_other_dialog_and_changes_nothing()
     {
         GameHost game = Shop();

@@ -12,13 +12,15 @@ public static class HelicopterBuilder
 {
     public static readonly Color Paint = Color.Hex("#2874A6");
 
+    /// <summary>The helicopter's child that carries the rotor sound.</summary>
+    public const string RotorSoundName = "RotorSound";
+
     public static GameObject Build(Runtime runtime, string name, Vector3 position, float yaw, Transform? parent = null)
     {
         GameObject heli = runtime.CreateObject(name, position, parent);
         heli.Tag = "Heli";
         heli.Transform.LocalRotation = Mathx.Euler(0f, yaw, 0f);
         heli.AddComponent(new CharacterController { Radius = 1.3f, Height = 2.8f, Center = new Vector3(0f, 1.4f, 0f), StepOffset = 0f });
-        heli.AddComponent(new AudioSource { Clip = "rotor", Loop = true, PlayOnAwake = true, Volume = 0f });
 
         // The model must stay the first child: the flight controller takes its animator from there.
         GameObject model = runtime.CreateObject("Model", heli.Transform);
@@ -42,7 +44,10 @@ public static class HelicopterBuilder
         GameObject rotor = runtime.CreateObject("Rotor", new Vector3(0f, 2.72f, 0.2f), m);
         Shape(runtime, rotor.Transform, "BladeA", Vector3.Zero, ShapeKind.Box, new Vector3(0.3f, 0.05f, 9f), Color.Hex("#1C2833"));
         Shape(runtime, rotor.Transform, "BladeB", Vector3.Zero, ShapeKind.Box, new Vector3(9f, 0.05f, 0.3f), Color.Hex("#1C2833"));
-        rotor.AddComponent(new RotationScript { speed = 0f, Helicopter = heli });
+        // The rotor's sound on an object of its own, after the model, so that Sound off can hide it.
+        GameObject rotorSound = runtime.CreateObject(RotorSoundName, heli.Transform);
+        rotorSound.AddComponent(new AudioSource { Clip = "rotor", Loop = true, PlayOnAwake = true, Volume = 0f });
+        rotor.AddComponent(new RotationScript { speed = 0f, Helicopter = rotorSound });
 
         heli.AddComponent(new movementScript { speed = 30f });
         return heli;

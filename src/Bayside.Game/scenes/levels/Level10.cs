@@ -40,7 +40,7 @@ public static class Level10
 
         // 5. The lobby that notices Harry once Lucy is there; the slap lands a moment into her "Fight".
         GameObject lobby = kit.Sensor("LobbyZone", new Vector3(70f, 0f, -227f), new Vector3(8f, 2f, 3f));
-        lobby.AddComponent(new AudioSource { Clip = "slap", Volume = 1f });
+        kit.Rig.AddSound(lobby.Transform, "SlapSound", new AudioSource { Clip = "slap", Volume = 1f });
         var fight = lobby.AddComponent(new WifeandHusbandFight
         {
             wife = lucy, Camera = doorCam, SecndHusband = caught.GetComponent<Animator>()!, Husband = kit.Harry,

@@ -68,7 +68,7 @@ public static class Level6
         parked.Tag = "Untagged";
         kit.Runtime.Destroy(parked.GetComponent<movementScript>()!);
         kit.Runtime.Destroy(parked.GetComponentInChildren<RotationScript>()!);
-        kit.Runtime.Destroy(parked.GetComponent<AudioSource>()!);
+        kit.Runtime.Destroy(parked.Transform.Find(HelicopterBuilder.RotorSoundName)!.GameObject);
         kit.Sensor("HeliDoorZone", Vector3.Zero, new Vector3(10f, 3f, 10f), "Car2", parked.Transform)
             .AddComponent(new doorButtonScript { doorButton = board });
     }
@@ -77,6 +77,7 @@ public static class Level6
     private static movementScript Helicopter(LevelKit kit, Transform fly)
     {
         GameObject heli = HelicopterBuilder.Build(kit.Runtime, "Helicopter", Pad, 90f, fly);
+        kit.Rig.AddSound(heli.Transform.Find(HelicopterBuilder.RotorSoundName)!.GameObject);
         heli.AddComponent(new SpecialTaskScript { ListOfAssets = [kit.Spare], Questions = kit.Spare, TaskDia = kit.Spare });
         kit.Person("LianaSeated", PersonLook.Liana, Vector3.Zero, 0f, PersonPose.Seated, parent: heli.Transform)
             .Transform.LocalPosition = new Vector3(0.45f, 0.55f, 0.5f);

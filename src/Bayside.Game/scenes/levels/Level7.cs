@@ -122,7 +122,7 @@ public static class Level7
         lioness.AddComponent(new NavMeshAgent { Speed = 1f, AngularSpeed = 360f, StoppingDistance = 0.5f });
         lioness.AddComponent(new LionChase { Target = kit.Harry });
         lioness.AddComponent(new KeepInBlock { Min = new Vector2(106f, -94f), Max = new Vector2(194f, -6f) });
-        lioness.AddComponent(new AudioSource { Clip = "lion", PlayOnAwake = true, Volume = 0.8f });
+        kit.Rig.AddSound(lioness.Transform, "LionSound", new AudioSource { Clip = "lion", PlayOnAwake = true, Volume = 0.8f });
 
         GameObject jaws = kit.Runtime.CreateObject("Jaws", new Vector3(0f, 1.1f, 1.2f), lioness.Transform);
         jaws.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1.2f });

@@ -21,6 +21,7 @@ public sealed class Rig
     public const float StoryCameraDepth = 5f;
 
     private readonly List<Transform> _cameras = new();
+    private readonly List<GameObject> _sounds = new();
 
     private Rig(Runtime runtime, LevelScreens screens)
     {
@@ -62,6 +63,21 @@ public sealed class Rig
     /// <summary>Notes a camera for the weather; the levels call it for theirs.</summary>
     public void AddCamera(Transform camera) => _cameras.Add(camera);
 
+    /// <summary>
+    /// Puts a sound of a scene object on a child of its own, named <paramref name="name"/>, that the
+    /// settings' Sound off hides: every sound of a level but the music goes quiet with it.
+    /// </summary>
+    public GameObject AddSound(Transform owner, string name, AudioSource source)
+    {
+        GameObject go = Runtime.CreateObject(name, owner);
+        go.AddComponent(source);
+        _sounds.Add(go);
+        return go;
+    }
+
+    /// <summary>Notes an object that carries a sound, for the settings' Sound off.</summary>
+    public void AddSound(GameObject sound) => _sounds.Add(sound);
+
     /// <summary>The level roots, the story cards and the settings, once the levels exist.</summary>
     /// <param name="levels">L1 .. L10.</param>
     /// <param name="weatherCamera">The camera of the stored level, which the settings' own rain and snow go round.</param>
@@ -92,6 +108,8 @@ public sealed class Rig
         }
         settings.rain = rain.ToArray();
         settings.snow = snow.ToArray();
+        // Sound off: the rain, the scene's sound effects and every sound the levels placed.
+        settings.sound = [.. settings.sound, Screens.SoundEffects, .. _sounds];
         // At night and in bad weather the city's street lamps come on with the settings' night light.
         Screens.Gameplay.GameObject.AddComponent(new MirrorActive { source = settings.spotliht, targetName = "StreetLamps" });
     }
@@ -139,7 +157,7 @@ public sealed class Rig
     }
 
     private void Sound(string name, string clip, float volume) =>
-        Runtime.CreateObject(name).AddComponent(new AudioSource { Clip = clip, Volume = volume });
+        Runtime.CreateObject(name, Screens.SoundEffects.Transform).AddComponent(new AudioSource { Clip = clip, Volume = volume });
 
     private void BuildSun()
     {
@@ -178,7 +196,9 @@ public sealed class Rig
         ExitPoint = Mount(car, "ExitPoint", new Vector3(-2.5f, 0f, 0f), Quaternion.Identity).GameObject;
         SirenBar = BuildSirenBar(car);
 
-        GameObject cam = Runtime.CreateObject("DriveCam", car);
+        // A free object that follows the car (a child would turn with it before the damping, so
+        // the camera would hardly trail the turns); it is shown exactly while the car is.
+        GameObject cam = Runtime.CreateObject("DriveCam");
         cam.Transform.Position = car.Position - car.Forward * 10f + new Vector3(0f, 4f, 0f);
         cam.Transform.LookAt(car.Position + new Vector3(0f, 2f, 0f));
         cam.AddComponent(new Camera { FieldOfView = 60f, Depth = DriveCameraDepth });
@@ -188,7 +208,9 @@ public sealed class Rig
         DriveCam = cam.AddComponent(follow);
         cam.AddComponent(new CameraWallGuard { target = car, eyeHeight = 1.8f });
         AddCamera(cam.Transform);
+        PlayerCar.AddComponent(new ShownWith { other = cam });
         PlayerCar.SetActive(false);
+        cam.SetActive(false);
     }
 
     private Transform Mount(Transform parent, string name, Vector3 position, Quaternion rotation)
@@ -206,7 +228,7 @@ public sealed class Rig
         GameObject red = Runtime.CreateObject("LampRed", new Vector3(0.35f, 0f, 0f), bar.Transform);
         red.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#FF3B30"), Emissive = true, Size = new Vector3(0.5f, 0.18f, 0.3f) });
         bar.AddComponent(new light12 { l1 = blue, l2 = red });
-        bar.AddComponent(new AudioSource { Clip = "siren", Loop = true, PlayOnAwake = true, Volume = 0.5f });
+        AddSound(bar.Transform, "SirenSound", new AudioSource { Clip = "siren", Loop = true, PlayOnAwake = true, Volume = 0.5f });
         return bar;
     }
 

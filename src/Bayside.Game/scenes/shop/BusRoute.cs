@@ -24,6 +24,9 @@ public sealed class BusRoute
     private static readonly Vector2 DialogSize = new(1100f, 620f);
     private static readonly Color DayAmbient = Color.Hex("#8FA3B8");
 
+    private GameObject? _soundEffects;
+    private GameObject? _sirenSound;
+
     private BusRoute(Runtime runtime) => Runtime = runtime;
 
     public Runtime Runtime { get; }
@@ -88,9 +91,11 @@ public sealed class BusRoute
 
     // ---- the pieces ----
 
+    // The sound effects in one group that the settings' Sound off hides; the music stays outside.
     private void Sounds()
     {
-        MenuWidgets.ClickSound(Runtime);
+        _soundEffects = Runtime.CreateObject("SoundEffects");
+        MenuWidgets.ClickSound(Runtime).Transform.SetParent(_soundEffects.Transform, false);
         Sound("buttonclick1", "buttonclick");
         Sound("Coin", "coin");
         Sound(SceneSounds.LevelComplete, "levelcomplete");
@@ -98,7 +103,7 @@ public sealed class BusRoute
     }
 
     private void Sound(string name, string clip) =>
-        Runtime.CreateObject(name).AddComponent(new AudioSource { Clip = clip });
+        Runtime.CreateObject(name, _soundEffects!.Transform).AddComponent(new AudioSource { Clip = clip });
 
     private void BuildBuses()
     {
@@ -142,7 +147,7 @@ public sealed class BusRoute
             color: Color.White), texts.TaskLine.English, texts.TaskLine.Chinese);
 
         Button pause = UiFactory.IconButton(Hud, "PauseButton", "pause", new Vector2(-24f, -24f), 96f, Pause.PauseButtonClicked, anchor: UiAnchor.TopRight);
-        GameObject drive = RouteHud.Build(Hud, out GameObject left, out GameObject right, out GameObject steering);
+        GameObject drive = RouteHud.Build(Hud, out GameObject left, out GameObject right, out GameObject steering, out _sirenSound);
 
         Image wait = UiFactory.Panel(Hud, "plzwait", Vector2.Zero, new Vector2(420f, 90f));
         wait.RaycastTarget = false;
@@ -190,7 +195,7 @@ public sealed class BusRoute
         script.spotliht = night;
         script.rain = [rain];
         script.snow = [snow];
-        script.sound = [rainSound];
+        script.sound = [rainSound, _soundEffects!, _sirenSound!];
         script.daysound = Ambience("DaySound", "day");
         script.nightsound = Ambience("NightSound", "night");
         Runtime.CreateObject("SettingScript").AddComponent(script);

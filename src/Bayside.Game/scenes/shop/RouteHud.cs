@@ -14,7 +14,8 @@ public static class RouteHud
     public const float Pad = 150f;
 
     /// <summary>The driving screen, hidden; the level controller shows it with the game buttons.</summary>
-    public static GameObject Build(Transform canvas, out GameObject leftButton, out GameObject rightButton, out GameObject steering)
+    /// <param name="sirenSound">The object carrying the siren's sound, for the settings' Sound off.</param>
+    public static GameObject Build(Transform canvas, out GameObject leftButton, out GameObject rightButton, out GameObject steering, out GameObject sirenSound)
     {
         Runtime runtime = canvas.GameObject.Runtime;
         GameObject hud = UiFactory.Stretch(canvas, "DriveHUD");
@@ -40,7 +41,7 @@ public static class RouteHud
         steering.AddComponent(new SteeringWheel { UI_Element = picture, InputController = controls.GameObject });
 
         Speedometer(at);
-        Siren(at);
+        sirenSound = Siren(at);
 
         hud.AddComponent<KeyboardDriveInput>();
         hud.SetActive(false);
@@ -68,11 +69,13 @@ public static class RouteHud
     }
 
     // The siren: a sound and a pair of lamps on the HUD that blink in turn while it is on.
-    private static void Siren(Transform parent)
+    private static GameObject Siren(Transform parent)
     {
         GameObject siren = UiFactory.Element(parent, "Siren", new Vector2(-280f, -260f), new Vector2(140f, 60f), UiAnchor.TopRight);
-        siren.AddComponent(new AudioSource { Clip = "siren", Loop = true, Volume = 0.5f });
-        siren.AddComponent<PlayOnShow>();
+        // The sound on a child of its own, so that Sound off can hide it without the lamps.
+        GameObject sound = parent.GameObject.Runtime.CreateObject("SirenSound", siren.Transform);
+        sound.AddComponent(new AudioSource { Clip = "siren", Loop = true, Volume = 0.5f });
+        sound.AddComponent<PlayOnShow>();
         GameObject red = SirenLamp(siren.Transform, "SirenRed", -35f, Color.Hex("#FF3B30"));
         GameObject blue = SirenLamp(siren.Transform, "SirenBlue", 35f, Color.Hex("#45A5FF"));
         siren.AddComponent(new light12 { l1 = red, l2 = blue });
@@ -86,6 +89,7 @@ public static class RouteHud
         UiFactory.Localise(script.siren2.GetComponent<Button>()!, "Siren", "警笛");
         script.siren2.SetActive(false);
         siren.SetActive(false);
+        return sound;
     }
 
     private static GameObject SirenLamp(Transform parent, string name, float x, Color color)

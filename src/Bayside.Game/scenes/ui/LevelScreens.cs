@@ -47,6 +47,12 @@ public sealed class LevelScreens
     public UiDialog FailDialog { get; private set; } = null!;
     public GameObject Loading { get; private set; } = null!;
 
+    /// <summary>
+    /// The group of the scene's sound effects (the click and the result sounds, and whatever the
+    /// levels add): the settings' Sound off hides it. The music stays outside it.
+    /// </summary>
+    public GameObject SoundEffects { get; private set; } = null!;
+
     public static LevelScreens Build(Runtime runtime, float levelSeconds)
     {
         var screens = new LevelScreens(runtime);
@@ -105,15 +111,16 @@ public sealed class LevelScreens
 
     private void BuildSounds()
     {
-        Sound(SceneSounds.Music, "music", loop: true, playOnAwake: true);
-        Sound(SceneSounds.LevelComplete, "levelcomplete");
-        Sound(SceneSounds.LevelFail, "levelfailed");
-        Sound(SceneSounds.Click, "buttonclick");
+        Sound(SceneSounds.Music, "music", null, loop: true, playOnAwake: true);
+        SoundEffects = Runtime.CreateObject("SoundEffects");
+        Sound(SceneSounds.LevelComplete, "levelcomplete", SoundEffects.Transform);
+        Sound(SceneSounds.LevelFail, "levelfailed", SoundEffects.Transform);
+        Sound(SceneSounds.Click, "buttonclick", SoundEffects.Transform);
     }
 
-    private void Sound(string name, string clip, bool loop = false, bool playOnAwake = false)
+    private void Sound(string name, string clip, Transform? parent, bool loop = false, bool playOnAwake = false)
     {
-        GameObject go = Runtime.CreateObject(name);
+        GameObject go = Runtime.CreateObject(name, parent);
         go.AddComponent(new AudioSource { Clip = clip, Loop = loop, PlayOnAwake = playOnAwake, Volume = loop ? 0.5f : 1f });
     }
 

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Bayside.Engine;
+using Xunit;
+
+namespace Bayside.Game.Tests.Control;
+
+/// <summary>The level rig's driving camera, as the levels wire it to the player's car.</summary>
+[Collection("Control")]
+public sealed class DriveCameraRigTests
+{
+    /// <summary>Drives its object round a circle at a steady speed and turn rate.</summary>
+    private sealed class Circling : Behaviour, IUpdate
+    {
+        public float Speed = 10f;
+        public float TurnDegreesPerSecond = 28.65f; // 0.5 rad/s: a 20 m circle at 10 m/s
+        public float Yaw;
+
+        public void Update()
+        {
+            float dt = Time.DeltaTime;
+            Yaw += TurnDegreesPerSecond * dt;
+            Transform.Rotation = Mathx.Euler(0f, Yaw, 0f);
+            Transform.Position += Transform.Forward * (Speed * dt);
+        }
+    }
+
+    private static (GameHost game, Rig rig) Build()
+    {
+        var game = new GameHost();
+        Rig? rig = null;
+        game.BootFixture(rt => rig = Rig.Build(rt));
+        game.Step();
+        return (game, rig!);
+    }
+
+    [Fact]
+    public void The_driving_camera_is_a_free_object_shown_exactly_while_the_car_is()
+    {
+        (GameHost game, Rig rig) = Build();
+        GameObject cam = rig.DriveCam.GameObject;
+        Assert.Null(cam.Transform.Parent);
+        Assert.False(cam.ActiveSelf);
+
+        rig.PlayerCar.SetActive(true);
+        Assert.True(cam.ActiveSelf);
+        game.Step();
+        Assert.Equal("DriveCam", Camera.Active(game.Runtime)!.Name);
+
+        rig.PlayerCar.SetActive(false);
+        Assert.False(cam.ActiveSelf);
+    }
+
+    [Fact]
+    public void Round_a_steady_turn_the_camera_trails_the_car_by_the_damped_lag()
+    {
+        (GameHost game, Rig rig) = Build();
+        rig.PlayerCar.GetComponent<VehicleController>()!.Enabled = false;
+        Circling circling = rig.PlayerCar.AddComponent(new Circling());
+        rig.PlayerCar.SetActive(true);
+        game.Run(8f);
+
+        // Smoothed velocity (rate 5) and yaw (rate 3) each lag a 0.5 rad/s turn: about
+        // atan(0.5 / 5) + 0.5 / 3 rad = 15 degrees. A camera carried by the car lags about 5.
+        float lag = Mathx.DeltaAngle(rig.DriveCam.Transform.EulerAngles.Y, circling.Yaw);
+        Assert.InRange(lag, 12f, 18f);
+        Vector3 toCar = rig.PlayerCar.Transform.Position - rig.DriveCam.Transform.Position;
+        Assert.InRange(new Vector2(toCar.X, toCar.Z).Length(), 9.5f, 10.5f);
+    }
+}
