@@ -34,6 +34,8 @@ internal sealed class RaylibRawInput : IRawInput
 
     public bool MouseDown => Raylib.IsMouseButtonDown(MouseButton.Left);
 
+    public bool MouseRightDown => Raylib.IsMouseButtonDown(MouseButton.Right);
+
     public float MouseWheel => Raylib.GetMouseWheelMove();
 
     public bool GamepadConnected => _pad >= 0;
