@@ -209,7 +209,7 @@ internal sealed class DesktopApp
     {
         var raw = new RaylibRawInput();
         var mapper = new InputMapper();
-        _playerOptions?.Attach(new WindowDisplay(_window!), _audio, mapper, _options.Uncapped);
+        _playerOptions?.Attach(new WindowDisplay(_window!), _audio, mapper, _options.Uncapped, _renderer!.Perf);
         bool wasFocused = true;
         double firstFrameAt = 0;
         long steadyBytes = 0;

@@ -1,6 +1,7 @@
 using Bayside.Desktop.App;
 using Bayside.Desktop.Audio;
 using Bayside.Desktop.Input;
+using Bayside.Desktop.Rendering;
 using Bayside.Desktop.Ui;
 using Bayside.Engine;
 using Bayside.Game;
@@ -17,12 +18,16 @@ namespace Bayside.Desktop.Options;
 /// </summary>
 internal sealed class OptionsController
 {
-    /// <summary>Draw distance against the full view for each quality.</summary>
-    public static float DrawDistance(Quality q) => q switch
+    /// <summary>
+    /// What each quality asks of the renderer: how far it draws, how small a shape may be before it
+    /// is skipped, and below what size round shapes get their coarser meshes. High is the renderer's
+    /// own default.
+    /// </summary>
+    public static (float DrawDistance, float SmallShapePixels, float DetailPixels, float CoarsePixels) Preset(Quality q) => q switch
     {
-        Quality.Low => 0.55f,
-        Quality.Medium => 0.75f,
-        _ => 1f,
+        Quality.Low => (200f, 4f, 56f, 16f),
+        Quality.Medium => (320f, 2.5f, 36f, 10f),
+        _ => (float.PositiveInfinity, 1.5f, 24f, 7f),
     };
 
     private readonly Runtime _runtime;
@@ -34,9 +39,9 @@ internal sealed class OptionsController
     private RaylibAudioBackend? _audio;
     private KeyboardKey _pressedKey;
     private GamepadButton _pressedButton;
-    private float _baseFogStart;
-    private float _baseFogEnd;
-    private float _appliedFogEnd = float.NaN;
+    private PerfReadout? _readout;
+    private bool _readoutShown;       // what the readout showed when last looked at
+    private bool _readoutOption;      // the option as last applied to it
     private int _appliedCap = -1;
     private int _appliedVsync = -1;
 
@@ -58,9 +63,6 @@ internal sealed class OptionsController
 
     /// <summary>The run was started with --uncapped (the benchmark): vsync and the cap stay off.</summary>
     public bool Uncapped { get; private set; }
-
-    /// <summary>There is a frame-rate readout to switch on and off.</summary>
-    public bool ReadoutAvailable => false;
 
     /// <summary>The language "System" stands for: --lang's for this run, else the system's.</summary>
     public Language SystemLanguage => LanguageManager.ChooseLanguage(
@@ -95,17 +97,26 @@ internal sealed class OptionsController
             previous?.Invoke(input);
             Screen.FilterInput(input, _pressedKey, _pressedButton);
         };
-        _runtime.Scenes.SceneLoaded += _ => ApplyQuality();
         ApplyBindings();
     }
 
-    /// <summary>Once the window and the sound device are open: applies what needs them.</summary>
-    public void Attach(IDisplayControl? display, RaylibAudioBackend? audio, InputMapper mapper, bool uncapped)
+    /// <summary>
+    /// Once the window, the sound device and the renderer are open: applies what needs them. A
+    /// readout already shown (--perf) stays for the run without changing the option.
+    /// </summary>
+    public void Attach(IDisplayControl? display, RaylibAudioBackend? audio, InputMapper mapper, bool uncapped, PerfReadout? readout = null)
     {
         Display = display;
         _audio = audio;
         _mapper = mapper;
         Uncapped = uncapped;
+        _readout = readout;
+        if (readout != null)
+        {
+            readout.Visible |= Options.FrameRateReadout;
+            _readoutShown = readout.Visible;
+            _readoutOption = Options.FrameRateReadout;
+        }
         Apply();
     }
 
@@ -115,8 +126,14 @@ internal sealed class OptionsController
         _pressedKey = _mapper?.PressedKey ?? KeyboardKey.Null;
         _pressedButton = _mapper?.PressedButton ?? GamepadButton.Unknown;
         Screen.Tick(MathF.Min(_runtime.Time.UnscaledDeltaTime, 0.25f));
-        // A scene that sets its own fog gets the quality's draw distance laid over it.
-        if (!_runtime.Render.FogEnd.Equals(_appliedFogEnd)) ApplyQuality();
+        // F3 toggled the readout: the option follows, so it comes back the same next time.
+        if (_readout != null && _readout.Visible != _readoutShown)
+        {
+            _readoutShown = _readout.Visible;
+            Options.FrameRateReadout = _readoutOption = _readoutShown;
+            OptionsFile.Save(Options, _path, _log);
+            if (Screen.IsOpen) Screen.Refresh();
+        }
     }
 
     /// <summary>The screen changed something: apply it and save.</summary>
@@ -141,6 +158,10 @@ internal sealed class OptionsController
         }
         if (Display != null && !Uncapped) ApplyFrameRate();
         ApplyQuality();
+        if (_readout != null && Options.FrameRateReadout != _readoutOption)
+        {
+            _readout.Visible = _readoutShown = _readoutOption = Options.FrameRateReadout;
+        }
         if (Options.Language != _appliedLanguage) ApplyLanguage();
     }
 
@@ -170,16 +191,8 @@ internal sealed class OptionsController
 
     private void ApplyQuality()
     {
-        RenderSettings r = _runtime.Render;
-        if (!r.FogEnd.Equals(_appliedFogEnd))
-        {
-            _baseFogStart = r.FogStart;
-            _baseFogEnd = r.FogEnd;
-        }
-        float f = DrawDistance(Options.Quality);
-        r.FogStart = _baseFogStart * f;
-        r.FogEnd = _baseFogEnd * f;
-        _appliedFogEnd = r.FogEnd;
+        RenderQuality q = _runtime.Render.Quality;
+        (q.DrawDistance, q.SmallShapePixels, q.DetailPixels, q.CoarsePixels) = Preset(Options.Quality);
     }
 
     private void ApplyLanguage()

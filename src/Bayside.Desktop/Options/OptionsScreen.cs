@@ -444,13 +444,12 @@ internal sealed class OptionsScreen : Behaviour
         }, () => o.FrameCap == 0 ? T("None", "不限") : o.FrameCap.ToString(CultureInfo.InvariantCulture) + " fps");
         Choice(page, 1, "Quality", "画质", by => o.Quality = Cycle(o.Quality, by), () => o.Quality switch
         {
-            Quality.Low => T("Low: near view, fastest", "低：视距近，最快"),
+            Quality.Low => T("Low: near view, fewer details", "低：视距近，细节少"),
             Quality.Medium => T("Medium", "中"),
             _ => T("High: full view", "高：完整视距"),
         });
-        if (_owner.ReadoutAvailable)
-            Choice(page, 1, "Frame-rate readout (F3)", "帧率显示（F3）", _ => o.FrameRateReadout = !o.FrameRateReadout,
-                () => o.FrameRateReadout ? T("On", "开") : T("Off", "关"));
+        Choice(page, 1, "Frame-rate readout (F3)", "帧率显示（F3）", _ => o.FrameRateReadout = !o.FrameRateReadout,
+            () => o.FrameRateReadout ? T("On", "开") : T("Off", "关"));
         if (_owner.Uncapped)
             HostUi.Label(page, "DesktopOptionsUncapped", "--uncapped: vsync and the cap are off for this run", new Vector2(0.5f, 1f),
                 new Vector2(0, FirstRowY - RowStep * 6), new Vector2(RowWidth, 40), 24f, color: HostUi.SoftInk);

@@ -2,6 +2,7 @@ using Bayside.Desktop.App;
 using Bayside.Desktop.Host;
 using Bayside.Desktop.Input;
 using Bayside.Desktop.Options;
+using Bayside.Desktop.Rendering;
 using Bayside.Desktop.Tests.Host;
 using Bayside.Desktop.Tests.Support;
 using Bayside.Desktop.Ui;
@@ -25,7 +26,7 @@ public sealed class OptionsScreenTests : IDisposable
     private HeadlessHost _host = null!;
 
     /// <summary>Launches the game as the window does, with the options read from the folder.</summary>
-    private void Start(string? language = null)
+    private void Start(string? language = null, PerfReadout? readout = null)
     {
         _host = new HeadlessHost(GameCatalog.Create(), rt =>
         {
@@ -33,7 +34,7 @@ public sealed class OptionsScreenTests : IDisposable
             DesktopPlatform.Launch(rt, _options.LaunchLanguage(language), developerKeys: false, HostConfig.Default, new HeldClipboard());
             _options.Install();
         }, new MemoryPreferences());
-        _options.Attach(null, null, _mapper, uncapped: false);
+        _options.Attach(null, null, _mapper, uncapped: false, readout);
         _host.Boot(MenuScene.Name);
         _host.Step();
     }
@@ -147,7 +148,8 @@ public sealed class OptionsScreenTests : IDisposable
         Assert.False(saved.Vsync);
         Assert.Equal(120, saved.FrameCap);
         Assert.Equal(Quality.Medium, saved.Quality);
-        Assert.Equal(450f * OptionsController.DrawDistance(Quality.Medium), _host.Runtime.Render.FogEnd, 3);
+        RenderQuality applied = _host.Runtime.Render.Quality;
+        Assert.Equal(OptionsController.Preset(Quality.Medium), (applied.DrawDistance, applied.SmallShapePixels, applied.DetailPixels, applied.CoarsePixels));
     }
 
     [Fact]
@@ -197,6 +199,39 @@ public sealed class OptionsScreenTests : IDisposable
         Frame();
         _raw.Pad.Remove(button);
         Frame();
+    }
+
+    [Fact]
+    public void The_readout_follows_the_option_and_F3_and_comes_back_as_left()
+    {
+        var readout = new PerfReadout();
+        Start(readout: readout);
+        _options.Screen.ShowPage(1);
+        _options.Screen.Show();
+        Frame();
+        for (int i = 0; i < 6; i++) Press(KeyboardKey.Down); // the readout row
+        Press(KeyboardKey.Enter);
+        Assert.True(readout.Visible);
+        Assert.True(Saved().FrameRateReadout);
+
+        readout.Visible = false; // F3, as the window toggles it
+        Frame();
+        Assert.False(_options.Options.FrameRateReadout);
+        Assert.False(Saved().FrameRateReadout);
+    }
+
+    [Theory]
+    [InlineData(false, true, true)]   // --perf shows it for the run, the option stays off
+    [InlineData(true, false, true)]   // the option shows it from the start
+    [InlineData(false, false, false)]
+    public void The_readout_at_start(bool option, bool perf, bool shown)
+    {
+        File.WriteAllText(Path.Combine(_folder, OptionsFile.FileName), OptionsFile.Header + "\nfps=" + (option ? "1" : "0") + "\n");
+        var readout = new PerfReadout { Visible = perf };
+        Start(readout: readout);
+        Frame();
+        Assert.Equal(shown, readout.Visible);
+        Assert.Equal(option, Saved().FrameRateReadout);
     }
 
     [Fact]
