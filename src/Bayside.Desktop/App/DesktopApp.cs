@@ -200,7 +200,7 @@ internal sealed class DesktopApp
 
     private void Loop(DesktopScreenCapture capture)
     {
-        var raw = new RaylibRawInput();
+        using var raw = new RaylibRawInput(_log);
         var mapper = new InputMapper();
         bool wasFocused = true;
         double firstFrameAt = 0;
