@@ -29,7 +29,7 @@ public static class LevelBench
             r.Name, r.Frames, r.AverageMs, fps, r.WorstMs, r.BytesPerFrame, fps >= TargetFps ? "met" : "MISSED"));
     }
 
-    private static HeadlessHost BuildLevel2()
+    internal static HeadlessHost BuildLevel2()
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt("CurrentLevel", 2);

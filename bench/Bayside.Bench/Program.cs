@@ -2,7 +2,13 @@ using System.Globalization;
 using Bayside.Bench;
 
 // Engine benchmarks. Each case is a named scene; add rows to the list below.
-// Usage: dotnet run -c Release --project bench/Bayside.Bench [-- --quick] [-- --window]
+// Usage: dotnet run -c Release --project bench/Bayside.Bench [-- --quick] [-- --window] [-- --city]
+if (args.Contains("--city"))
+{
+    // The city benchmark opens a real window too: the game's renderer against bare Raylib-cs loops.
+    CityBench.Run(args);
+    return 0;
+}
 if (args.Contains("--window"))
 {
     // The window benchmark opens a real window (under Xvfb on a server) and reports on its own.

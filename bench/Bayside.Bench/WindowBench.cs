@@ -129,7 +129,7 @@ public static partial class WindowBench
         return frames / sw.Elapsed.TotalSeconds;
     }
 
-    private static byte[]? LoadFace()
+    internal static byte[]? LoadFace()
     {
         FontSource? source = FontLocator.Find(null, new Logger());
         return source == null ? null : TrueTypeCollection.ExtractFace(File.ReadAllBytes(source.Path), source.FaceIndex);

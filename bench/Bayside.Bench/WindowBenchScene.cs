@@ -53,9 +53,8 @@ internal sealed class WindowBenchScene
             foreach (ShapeRenderer r in list)
             {
                 Matrix4x4 local = Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Center);
-                Matrix4x4 baseMatrix = r.Shape is ShapeKind.Cylinder or ShapeKind.Cone ? Matrix4x4.CreateTranslation(0, -0.5f, 0) : Matrix4x4.Identity;
                 Matrix4x4 model = local * world;
-                var shape = (r.Shape, Handedness.ModelMatrix(baseMatrix * model), Colors.ToRaylib(r.Color));
+                var shape = (r.Shape, Handedness.ModelMatrix(model), Colors.ToRaylib(r.Color));
                 s.Shapes.Add(shape);
                 float radius = Vector3.Abs(r.Size * t.LossyScale).Length() * 0.5f;
                 if (!SceneRenderer.OutOfView(eye, forward, cullDistance, tanHalfDiagonal, model.Translation, radius)) s.Visible.Add(shape);

@@ -118,6 +118,35 @@ public class InputMapperTests
     }
 
     [Fact]
+    public void OnlyARightButtonDragAndTheRightStickFillTheLookAxes()
+    {
+        _host.BootFixture(_ => { });
+        _raw.ConnectPadAtRest();
+        _raw.MousePosition = new Vector2(100f, 100f);
+        Frame();
+        // Moved with no button, or with the left one (the pointer), the mouse does not look round.
+        _raw.MousePosition = new Vector2(120f, 100f);
+        _raw.MouseDown = true;
+        Frame();
+        Assert.Equal(1f, _host.Input.GetAxis(InputMapper.MouseX), 4);
+        Assert.Equal(0f, _host.Input.GetAxis(InputMapper.LookX));
+        _raw.MouseDown = false;
+        _raw.MouseRightDown = true;
+        _raw.MousePosition = new Vector2(110f, 90f);
+        _raw.Axes[GamepadAxis.RightX] = 1f;
+        _raw.Axes[GamepadAxis.RightY] = -0.1f; // inside the dead zone
+        Frame();
+        Assert.Equal(-0.1f, _host.Input.GetAxis(InputMapper.LookX), 4);
+        Assert.Equal(0.1f, _host.Input.GetAxis(InputMapper.LookY), 4); // moving up is positive
+        Assert.Equal(1f, _host.Input.GetAxis(InputMapper.RightStickX), 4);
+        Assert.Equal(0f, _host.Input.GetAxis(InputMapper.RightStickY));
+        _raw.MouseRightDown = false;
+        _raw.MousePosition = new Vector2(140f, 90f);
+        Frame();
+        Assert.Equal(0f, _host.Input.GetAxis(InputMapper.LookX));
+    }
+
+    [Fact]
     public void JumpAxisFollowsSpace()
     {
         _host.BootFixture(_ => { });

@@ -169,6 +169,7 @@ internal sealed class DesktopApp
             _runtime.Scenes.LoadNow(_startScene);
             LoadFont();
             _renderer = new FrameRenderer(_runtime, new TextPainter(_atlas!), _log);
+            _renderer.Perf.Visible = _options.Perf;
             Loop(capture);
             return 0;
         }
@@ -209,6 +210,7 @@ internal sealed class DesktopApp
         {
             raw.Poll();
             if (mapper.Apply(raw, _runtime.Input)) _window!.Toggle();
+            if (mapper.PerfToggled) _renderer!.Perf.Visible = !_renderer.Perf.Visible;
             mapper.ApplyJoystick(_runtime.Joystick);
             _options.Autoplay?.BeforeFrame(_runtime);
             _window!.Track();

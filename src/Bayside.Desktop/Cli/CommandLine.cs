@@ -25,6 +25,7 @@ internal static class CommandLine
           --lang en|zh           show the game in English or Chinese, whatever the system language
           --host-config FILE     host configuration (JSON) for the desktop host
           --dev-keys             developer keys: R erases the saved progress, F9/F10 end the level
+          --perf                 show the frame-time readout (fps, ms, draws, vertices); F3 toggles it
           --autoplay [levels=1,2,3] [shots=DIR]
                                  the bot plays the levels from the menu on (default 1, 2 and 3);
                                  shots=DIR saves a picture of each of its steps in DIR
@@ -60,12 +61,13 @@ internal static class CommandLine
                 "--scene" => Value(args, ref i, inline, arg, v => { o.Scene = v; return null; }),
                 "--lang" => Value(args, ref i, inline, arg, v => ParseLanguage(v, o)),
                 "--dev-keys" => Flag(() => o.DeveloperKeys = true),
+                "--perf" => Flag(() => o.Perf = true),
                 "--host-config" => Value(args, ref i, inline, arg, v => ParseHostConfig(v, o)),
                 App.AutoplayOption.Name => App.AutoplayOption.Read(args, ref i, inline, o),
                 _ when arg.StartsWith('-') => $"unknown option '{arg}'.",
                 _ => $"unexpected argument '{arg}'.",
             };
-            if (inline != null && error == null && (arg is "--help" or "--windowed" or "--fullscreen" or "--dev-keys"))
+            if (inline != null && error == null && (arg is "--help" or "--windowed" or "--fullscreen" or "--dev-keys" or "--perf"))
                 error = $"{arg} takes no value.";
             if (error != null) return (null, error);
         }

@@ -30,6 +30,9 @@ internal sealed class DesktopOptions
     /// <summary>The bot plays these levels (--autoplay).</summary>
     public App.AutoplayOption? Autoplay { get; set; }
 
+    /// <summary>Show the frame-time readout from the start (--perf; F3 toggles it).</summary>
+    public bool Perf { get; set; }
+
     /// <summary>No vsync and no frame cap (benchmarks only; not a command-line option).</summary>
     public bool Uncapped { get; set; }
 }

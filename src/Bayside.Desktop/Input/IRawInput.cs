@@ -26,6 +26,9 @@ internal interface IRawInput
 
     bool MouseDown { get; }
 
+    /// <summary>The right mouse button: held, it turns the walking camera.</summary>
+    bool MouseRightDown { get; }
+
     /// <summary>Scroll wheel notches since the last frame (up positive).</summary>
     float MouseWheel { get; }
 

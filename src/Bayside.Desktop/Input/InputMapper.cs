@@ -9,7 +9,8 @@ namespace Bayside.Desktop.Input;
 /// Turns the desktop's devices into the game's input, once per frame before the engine frame:
 /// keys by <see cref="KeyTable"/>, the axes "Horizontal", "Vertical" and "Jump" from the keyboard
 /// and the left stick and triggers, the left mouse button as the pointer, the mouse's movement and
-/// wheel as "Mouse X", "Mouse Y" and "Mouse ScrollWheel", and typed text. It also
+/// wheel as "Mouse X", "Mouse Y" and "Mouse ScrollWheel", the same movement while the right button
+/// is held as "Look X" and "Look Y", the right stick as "Right Stick X" and "Right Stick Y", and typed text. It also
 /// spots the window's own shortcuts (F11, Alt+Enter), which the game does not see.
 /// </summary>
 internal sealed class InputMapper
@@ -20,9 +21,16 @@ internal sealed class InputMapper
     public const string MouseX = "Mouse X";
     public const string MouseY = "Mouse Y";
     public const string MouseScrollWheel = "Mouse ScrollWheel";
+    public const string LookX = "Look X";
+    public const string LookY = "Look Y";
+    public const string RightStickX = "Right Stick X";
+    public const string RightStickY = "Right Stick Y";
 
     /// <summary>Mouse axes per pixel moved: 20 pixels in a frame read as a full turn (1).</summary>
     public const float MouseAxisPerPixel = 0.05f;
+
+    /// <summary>The look axes per pixel dragged with the right button: 100 pixels in a frame read as 1.</summary>
+    public const float LookAxisPerPixel = 0.01f;
 
     /// <summary>The scroll axis per wheel notch.</summary>
     public const float ScrollPerNotch = 0.1f;
@@ -39,6 +47,9 @@ internal sealed class InputMapper
     private float _lastStickX;
     private float _lastStickY;
     private bool _leftTriggerSeenAtRest;
+
+    /// <summary>F3 was pressed in the last mapped frame: the frame-time readout toggles (the game never sees it).</summary>
+    public bool PerfToggled => _pressed[(int)KeyboardKey.F3];
 
     /// <summary>Maps one frame of device state; true when the player asked to toggle fullscreen.</summary>
     public bool Apply(IRawInput raw, InputState input)
@@ -110,6 +121,12 @@ internal sealed class InputMapper
         input.SetAxis(MouseX, moved.X * MouseAxisPerPixel);
         input.SetAxis(MouseY, -moved.Y * MouseAxisPerPixel); // screen y runs down; the axis runs up
         input.SetAxis(MouseScrollWheel, raw.MouseWheel * ScrollPerNotch);
+        // Dragged with the right button held, the mouse turns the walking camera; the left stays the pointer.
+        bool look = raw.MouseRightDown;
+        input.SetAxis(LookX, look ? moved.X * LookAxisPerPixel : 0f);
+        input.SetAxis(LookY, look ? -moved.Y * LookAxisPerPixel : 0f);
+        input.SetAxis(RightStickX, raw.GamepadConnected ? DeadZone(raw.GamepadAxis(GamepadAxis.RightX)) : 0f);
+        input.SetAxis(RightStickY, raw.GamepadConnected ? -DeadZone(raw.GamepadAxis(GamepadAxis.RightY)) : 0f);
         input.SetPointer(mouse, raw.MouseDown);
 
         _typed.Clear();

@@ -49,6 +49,8 @@ internal sealed class RaylibRawInput : IRawInput, IDisposable
 
     public bool MouseDown => _mouseDown;
 
+    public bool MouseRightDown => Raylib.IsMouseButtonDown(MouseButton.Right);
+
     public float MouseWheel => Raylib.GetMouseWheelMove();
 
     public bool GamepadConnected => _pad >= 0;

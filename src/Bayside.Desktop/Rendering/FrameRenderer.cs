@@ -38,6 +38,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public SceneRenderer Scene => _scene;
 
+    /// <summary>The frame-time readout (--perf, F3).</summary>
+    public PerfReadout Perf { get; } = new();
+
     /// <summary>Draws the frame and carries out the screenshots asked for in it (and saveTo, when given).</summary>
     public void Draw(int width, int height, double now, DesktopScreenCapture capture, string? saveTo = null)
     {
@@ -48,6 +51,8 @@ internal sealed class FrameRenderer : IDisposable
         if (capture.Pending) capture.Flush(width, height, _drawScaled, now);
         if (saveTo != null) DesktopScreenCapture.SaveScreen(saveTo, _log);
         if (now < capture.NoticeUntil && capture.LastSaved != null) DrawNotice(capture.LastSaved, height);
+        Perf.Frame(now, _scene.DrawnShapes, _scene.DrawnVertices);
+        Perf.Draw(height);
     }
 
     private void DrawWorldAndUi(int width, int height, float pixelScale)

@@ -8,7 +8,7 @@ namespace Bayside.Desktop.Rendering;
 /// colour, linear fog towards the horizon, and two cheap surface patterns worked out per pixel
 /// (window bands on towers, dashed lane lines on roads).
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     public const int PatternNone = 0;
     public const int PatternWindows = 1;
@@ -18,14 +18,17 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec3 fragLocal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragLocal = vertexPosition;
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -38,6 +41,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec3 fragLocal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
@@ -52,7 +56,7 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 base = colDiffuse.rgb;
+            vec3 base = colDiffuse.rgb * fragColor.rgb;
             vec3 n = normalize(fragNormal);
             if (pattern == 1 && abs(n.y) < 0.5)
             {
@@ -78,10 +82,11 @@ internal sealed class LitShader : IDisposable
                 float f = clamp((length(fragWorld - viewPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
                 lit = mix(lit, fogColor, f);
             }
-            finalColor = vec4(lit, colDiffuse.a);
+            finalColor = vec4(lit, colDiffuse.a * fragColor.a);
         }
         """;
 
+    private readonly int _mvp, _matModel, _matNormal, _colDiffuse, _vertexColor;
     private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogRange, _emissive, _pattern, _patternScale, _windowColor;
     private float _lastEmissive = -1f;
     private int _lastPattern = -1;
@@ -90,6 +95,11 @@ internal sealed class LitShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        _matModel = Raylib.GetShaderLocation(Shader, "matModel");
+        _matNormal = Raylib.GetShaderLocation(Shader, "matNormal");
+        _colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
+        _vertexColor = Raylib.GetShaderLocationAttrib(Shader, "vertexColor");
         _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
@@ -117,25 +127,49 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _windowColor, windowColor, ShaderUniformDataType.Vec3);
-        SetEmissive(false);
-        SetPattern(PatternNone, Vector3.One);
+        Invalidate();
     }
 
-    /// <summary>Per object, but only sent to the driver when it changes.</summary>
+    /// <summary>
+    /// Per batch, with the shader bound: whether the shapes are unlit. Sent only when it changes.
+    /// </summary>
     public void SetEmissive(bool emissive)
     {
         float v = emissive ? 1f : 0f;
         if (v.Equals(_lastEmissive)) return;
         _lastEmissive = v;
-        Raylib.SetShaderValue(Shader, _emissive, v, ShaderUniformDataType.Float);
+        Rlgl.SetUniform(_emissive, &v, (int)ShaderUniformDataType.Float, 1);
     }
 
-    public void SetPattern(int pattern, Vector3 worldSize)
+    /// <summary>Per batch, with the shader bound: the surface pattern. Sent only when it changes.</summary>
+    public void SetPattern(int pattern)
     {
-        if (pattern != PatternNone) Raylib.SetShaderValue(Shader, _patternScale, worldSize, ShaderUniformDataType.Vec3);
         if (pattern == _lastPattern) return;
         _lastPattern = pattern;
-        Raylib.SetShaderValue(Shader, _pattern, pattern, ShaderUniformDataType.Int);
+        Rlgl.SetUniform(_pattern, &pattern, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    /// <summary>
+    /// Meshes without colours of their own (the primitives) take white for the per-vertex colour,
+    /// so the shape's colour alone counts; merged meshes carry theirs.
+    /// </summary>
+    public void SetPlainVertexColor()
+    {
+        if (_vertexColor < 0) return;
+        Vector4 white = Vector4.One;
+        Rlgl.SetVertexAttributeDefault(_vertexColor, &white, (int)ShaderAttributeDataType.Vec4, 4);
+    }
+
+    /// <summary>Per shape with the lane pattern: its size in the world.</summary>
+    public void SetPatternScale(Vector3 worldSize) => Rlgl.SetUniform(_patternScale, &worldSize, (int)ShaderUniformDataType.Vec3, 1);
+
+    /// <summary>Per shape, with the shader and the mesh bound: the matrices (raylib's layout) and the colour.</summary>
+    public void SetShape(in Matrix4x4 mvp, in Matrix4x4 model, in Matrix4x4 normal, Vector4 color)
+    {
+        Rlgl.SetUniformMatrix(_mvp, mvp);
+        Rlgl.SetUniformMatrix(_matModel, model);
+        Rlgl.SetUniformMatrix(_matNormal, normal);
+        Rlgl.SetUniform(_colDiffuse, &color, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     /// <summary>Forgets what was last sent (after another shader ran).</summary>

@@ -10,9 +10,12 @@ using EngineColor = Bayside.Engine.Color;
 namespace Bayside.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world through the active camera: the sky, every active object's shape renderers
-/// at their world transforms (lit by the scene's sun and ambient colour), weather effects and the
-/// 3D texts. It reads the scene; it never changes it.
+/// Draws the 3D world through the active camera: the sky, the shape renderers at their world
+/// transforms (lit by the scene's sun and ambient colour), weather effects and the 3D texts. It
+/// reads the scene; it never changes it. The static world is kept in a grid built once per scene
+/// (<see cref="SceneIndex"/>), so only the cells in view are walked; what is drawn goes through a
+/// queue sorted by mesh and state (<see cref="DrawQueue"/>). How far and how finely is read every
+/// frame from <c>RenderSettings.Quality</c>.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -25,20 +28,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly SkyPainter _sky = new();
     private readonly TextPainter _text;
-    private readonly List<ShapeRenderer> _shapes = new();
-    private readonly List<ParticleEffect> _effects = new();
-    private readonly List<TextMesh> _labels = new();
+    private readonly SceneIndex _index = new();
+    private readonly DrawQueue _queue = new();
+    private readonly CellMeshes _merged = new();
+    private readonly List<ShapeRenderer> _dynamic;
     private Material _material;
     private Camera3D _camera;
+    private ViewCone _view;
+    private int[] _visibleCells = [];
+    private int[] _flatOrder = new int[256];
+    private int[] _flatShapes = new int[256]; // static index * mesh count + mesh
+    private int _flatCount;
+    private int _pathMerged, _pathSolid, _pathFlat, _pathDynamic;
+    private float[] _cellDistances = [];
     private Vector3 _eye;
     private Vector3 _forward;
-    private float _cullDistance;
-    private float _pixelsPerUnitAtOne;
-    private float _tanHalfDiagonal;
+    private float _smallPixels;
+    private float _detailPixels;
+    private float _coarsePixels;
+    private bool _lod;
+    private bool _mergeCells;
 
     public SceneRenderer(TextPainter text, Logger log)
     {
         _text = text;
+        _dynamic = _index.Dynamic;
         _material = Raylib.LoadMaterialDefault();
         if (_lit.Valid) _material.Shader = _lit.Shader;
         else log.Warn("Render: the lighting shader did not compile; the world is drawn in flat colour.");
@@ -47,17 +61,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Where procedural poses come from; none until animated poses exist.</summary>
     public IPoseProvider Poses { get; set; } = NoPose.Instance;
 
-    /// <summary>Shapes drawn in the last frame (for the benchmark).</summary>
-    public int DrawnShapes { get; private set; }
+    /// <summary>Shapes (draw calls) drawn in the last frame.</summary>
+    public int DrawnShapes => _queue.DrawCalls;
+
+    /// <summary>Vertices sent in the last frame.</summary>
+    public int DrawnVertices => _queue.Vertices;
+
+    /// <summary>Triangles sent in the last frame.</summary>
+    public int DrawnTriangles => _queue.Triangles;
+
+    /// <summary>Last frame's shapes by path: merged meshes, solid and flat static shapes drawn one by one, dynamic shapes.</summary>
+    internal (int Merged, int Solid, int Flat, int Dynamic) Paths { get; private set; }
+
+    /// <summary>What the renderer keeps of the scene (for tests and the benchmark).</summary>
+    internal SceneIndex Index => _index;
 
     public void Draw(Runtime runtime, int width, int height)
     {
-        DrawnShapes = 0;
         RenderSettings settings = runtime.Render;
-        Camera? cam = Camera.Active(runtime);
+        _index.Sync(runtime, Poses is NoPose);
+        _merged.Sync(_index, _meshes);
+        Camera? cam = _index.ActiveCamera();
         if (cam == null)
         {
             _sky.Paint(settings.Skybox, width, height, height, 60f);
+            _queue.Flush(_meshes, _lit, Matrix4x4.Identity, Matrix4x4.Identity);
             return;
         }
         Transform ct = cam.Transform;
@@ -66,9 +94,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float fov = Math.Clamp(cam.FieldOfView, 1f, 179f);
         float tanHalf = MathF.Tan(fov * Mathx.Deg2Rad * 0.5f);
         float aspect = width / (float)Math.Max(1, height);
-        _tanHalfDiagonal = tanHalf * MathF.Sqrt(1f + aspect * aspect);
-        _pixelsPerUnitAtOne = height * 0.5f / tanHalf;
-        _cullDistance = settings.Fog && settings.FogEnd > settings.FogStart ? MathF.Min(cam.FarClip, settings.FogEnd * 1.05f) : cam.FarClip;
+        ReadQuality(settings.Quality);
+        float cullDistance = settings.Fog && settings.FogEnd > settings.FogStart ? MathF.Min(cam.FarClip, settings.FogEnd * 1.05f) : cam.FarClip;
+        float drawDistance = settings.Quality.DrawDistance;
+        if (drawDistance > 0f) cullDistance = MathF.Min(cullDistance, drawDistance);
+        _view = new ViewCone(_eye, _forward, cullDistance, tanHalf * MathF.Sqrt(1f + aspect * aspect), height * 0.5f / tanHalf);
 
         float pitchDown = MathF.Asin(Math.Clamp(-_forward.Y, -1f, 1f));
         float horizonY = height * 0.5f * (1f - MathF.Tan(pitchDown) / tanHalf);
@@ -77,29 +107,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _camera = new Camera3D(Handedness.Point(_eye), Handedness.Point(_eye + _forward), Handedness.Direction(ct.Up), fov, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(Math.Max(0.01f, cam.NearClip), Math.Max(cam.NearClip + 1f, cam.FarClip));
         Raylib.BeginMode3D(_camera);
-        if (_lit.Valid) SetLighting(runtime, settings);
-        _effects.Clear();
-        _labels.Clear();
-        DrawShapes(runtime.Scenes.Objects);
+        if (_lit.Valid) SetLighting(settings);
+        _pathMerged = _pathSolid = _pathFlat = _pathDynamic = 0;
+        QueueStatic();
+        QueueDynamic();
+        Paths = (_pathMerged, _pathSolid, _pathFlat, _pathDynamic);
+        if (_lit.Valid)
+        {
+            _queue.Flush(_meshes, _lit, Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        }
+        else _queue.FlushFlat(_meshes, _material);
         DrawEffects(runtime.Time.UnscaledTime);
         Raylib.EndMode3D();
-        DrawLabels(runtime, width, height);
+        DrawLabels(runtime, width, height, tanHalf);
     }
 
-    private void SetLighting(Runtime runtime, RenderSettings settings)
+    private void ReadQuality(RenderQuality q)
+    {
+        _smallPixels = Sane(q.SmallShapePixels, 1.5f, 0f, 64f);
+        _detailPixels = Sane(q.DetailPixels, 24f, 0f, 4096f);
+        _coarsePixels = Math.Min(Sane(q.CoarsePixels, 7f, 0f, 4096f), _detailPixels);
+        _lod = q.LevelOfDetail;
+        _mergeCells = _lod && q.MergeCells && _lit.Valid;
+    }
+
+    private static float Sane(float v, float fallback, float min, float max) => float.IsNaN(v) ? fallback : Math.Clamp(v, min, max);
+
+    private void SetLighting(RenderSettings settings)
     {
         Quaternion sunRotation = DefaultSun;
         Vector3 sunColor = Colors.Rgb(DefaultSunColor);
-        IReadOnlyList<GameObject> all = runtime.Scenes.Objects;
-        for (int i = 0; i < all.Count; i++)
+        Light? light = _index.Sun();
+        if (light != null)
         {
-            GameObject go = all[i];
-            if (!go.ActiveInHierarchy || go.IsDestroyed) continue;
-            Light? light = go.GetComponent<Light>();
-            if (light == null || !light.Enabled || light.Kind != LightKind.Directional) continue;
-            sunRotation = go.Transform.Rotation;
+            sunRotation = light.Transform.Rotation;
             sunColor = Colors.Rgb(light.Color) * light.Intensity;
-            break;
         }
         Vector3 sunDir = Handedness.Direction(Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, sunRotation)));
         (EngineColor _, EngineColor horizon) = SkyPalette.Of(settings.Skybox);
@@ -108,50 +150,142 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.SetFrame(sunDir, sunColor, Colors.Rgb(settings.AmbientLight), Handedness.Point(_eye), Colors.Rgb(horizon), fog, windows);
     }
 
-    private void DrawShapes(IReadOnlyList<GameObject> objects)
+    // The cells in view are drawn nearest first, so what stands in front fills the depth buffer
+    // before what it hides: under software rendering a hidden pixel that fails the depth test costs
+    // a fraction of one that is shaded.
+    private void QueueStatic()
     {
-        for (int i = 0; i < objects.Count; i++)
+        StaticShape[] shapes = _index.Static;
+        StaticCell[] cells = _index.Cells;
+        if (_visibleCells.Length < cells.Length)
         {
-            GameObject go = objects[i];
-            if (!go.ActiveInHierarchy || go.IsDestroyed) continue;
-            _shapes.Clear();
-            go.GetComponents(_shapes);
-            go.GetComponents(_effects);
-            go.GetComponents(_labels);
-            if (_shapes.Count == 0) continue;
-            Transform t = go.Transform;
-            Vector3 scale = t.LossyScale;
-            Matrix4x4 world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
-            bool posed = Poses.TryGetPose(go, out Vector3 poseOffset, out Quaternion poseRotation);
-            Matrix4x4 pose = posed ? Matrix4x4.CreateFromQuaternion(poseRotation) * Matrix4x4.CreateTranslation(poseOffset) : Matrix4x4.Identity;
-            for (int s = 0; s < _shapes.Count; s++)
+            _visibleCells = new int[cells.Length];
+            _cellDistances = new float[cells.Length];
+        }
+        int visible = 0;
+        for (int c = 0; c < cells.Length; c++)
+        {
+            ref StaticCell cell = ref cells[c];
+            if (_view.OutOfView(cell.Center, cell.Radius)) continue;
+            _visibleCells[visible] = c;
+            _cellDistances[visible++] = Vector3.DistanceSquared(cell.Center, _eye);
+        }
+        Array.Sort(_cellDistances, _visibleCells, 0, visible);
+        bool[] inMerged = _merged.Merged;
+        for (int v = 0; v < visible; v++)
+        {
+            int c = _visibleCells[v];
+            ref StaticCell cell = ref cells[c];
+            (bool solids, bool flats) = DrawsMerged(c, cell, shapes);
+            int end = cell.Start + cell.Count;
+            for (int i = cell.Start; i < end; i++)
             {
-                ShapeRenderer shape = _shapes[s];
-                if (!shape.Enabled || shape.Color.A <= 0f) continue;
-                Matrix4x4 local = Matrix4x4.CreateScale(shape.Size) * Matrix4x4.CreateTranslation(shape.Center);
-                if (posed) local *= pose;
-                Matrix4x4 model = local * world;
-                Vector3 worldSize = Vector3.Abs(shape.Size * scale);
-                if (Culled(model.Translation, worldSize.Length() * 0.5f)) continue;
-                DrawShape(shape, model, worldSize);
+                ref StaticShape s = ref shapes[i];
+                if (s.Dropped || s.Invisible || (inMerged[i] && (s.Flat ? flats : solids)) || !s.Transform.GameObject.ActiveInHierarchy) continue;
+                int mesh = Mesh(s.Kind, s.Center, s.Radius);
+                if (mesh < 0) continue;
+                if (s.Flat)
+                {
+                    if (_flatCount == _flatOrder.Length)
+                    {
+                        Array.Resize(ref _flatOrder, _flatOrder.Length * 2);
+                        Array.Resize(ref _flatShapes, _flatShapes.Length * 2);
+                    }
+                    _flatOrder[_flatCount] = s.Order;
+                    _flatShapes[_flatCount++] = i * ShapeMeshes.Count + mesh;
+                    _pathFlat++;
+                    continue;
+                }
+                _pathSolid++;
+                _queue.Add(DrawQueue.Key(mesh, s.Pattern, s.Emissive), s.Blended) = s.Item;
             }
         }
-        _shapes.Clear();
+        QueueFlat(shapes);
     }
 
-    // Also skips what would cover less than about a pixel and a half: distant kerb lines, window
-    // frames and lamp heads cost a draw call each and show nothing.
-    private bool Culled(Vector3 center, float radius)
+    // Slabs go after the solid shapes (whatever a tower hides of the ground then fails the depth
+    // test) and in the scene's order, so of two flush slabs the same one shows as always.
+    private void QueueFlat(StaticShape[] shapes)
     {
-        if (OutOfView(_eye, _forward, _cullDistance, _tanHalfDiagonal, center, radius)) return true;
-        float distance = Vector3.Distance(center, _eye);
-        return radius * _pixelsPerUnitAtOne < MinimumPixels * distance;
+        Array.Sort(_flatOrder, _flatShapes, 0, _flatCount);
+        for (int k = 0; k < _flatCount; k++)
+        {
+            ref StaticShape s = ref shapes[_flatShapes[k] / ShapeMeshes.Count];
+            _queue.Add(DrawQueue.Key(_flatShapes[k] % ShapeMeshes.Count, s.Pattern, s.Emissive), s.Blended, flat: true) = s.Item;
+        }
+        _flatCount = 0;
     }
 
-    private const float MinimumPixels = 1.5f;
+    /// <summary>Slabs are drawn merged only from this far (metres to the cell's edge) on.</summary>
+    private const float FlatMergeDistance = 60f;
 
-    // Below this projected radius the coarse round meshes are drawn.
-    private const float FarMeshPixels = 24f;
+    // A cell's solids are drawn merged when its round shapes would all be drawn coarse from here
+    // anyway (so it looks the same) and every merged member is still active and in place; its
+    // slabs likewise, and only from further off. Otherwise shape by shape.
+    private (bool Solids, bool Flats) DrawsMerged(int c, in StaticCell cell, StaticShape[] shapes)
+    {
+        if (!_mergeCells || _merged.GroupCount[c] == 0) return (false, false);
+        float near = MathF.Max(0.01f, Vector3.Distance(cell.Center, _eye) - cell.Radius);
+        if (_merged.RoundRadius[c] * _view.PixelsPerUnitAtOne > _detailPixels * near) return (false, false);
+        bool flats = near > FlatMergeDistance;
+        int first = _merged.FirstGroup[c], last = first + _merged.GroupCount[c];
+        MergedGroup[] groups = _merged.Groups;
+        int[] members = _merged.Members;
+        for (int g = first; g < last; g++)
+        {
+            if (groups[g].Flat && !flats) continue;
+            for (int k = groups[g].First; k < groups[g].First + groups[g].Count; k++)
+            {
+                ref StaticShape s = ref shapes[members[k]];
+                if (s.Dropped || !s.Transform.GameObject.ActiveInHierarchy) return (false, false);
+            }
+        }
+        for (int g = first; g < last; g++)
+        {
+            if (groups[g].Flat && !flats) continue;
+            _queue.AddMerged(groups[g].Mesh, groups[g].Pattern, groups[g].Emissive, groups[g].Flat);
+            _pathMerged++;
+        }
+        return (true, flats);
+    }
+
+    private void QueueDynamic()
+    {
+        bool posing = Poses is not NoPose;
+        for (int i = 0; i < _dynamic.Count; i++)
+        {
+            ShapeRenderer shape = _dynamic[i];
+            GameObject go = shape.GameObject;
+            if (!go.ActiveInHierarchy || !shape.Enabled || shape.Color.A <= 0f) continue;
+            Transform t = go.Transform;
+            bool posed = false;
+            Matrix4x4 pose = Matrix4x4.Identity;
+            if (posing && Poses.TryGetPose(go, out Vector3 poseOffset, out Quaternion poseRotation))
+            {
+                posed = true;
+                pose = Matrix4x4.CreateFromQuaternion(poseRotation) * Matrix4x4.CreateTranslation(poseOffset);
+            }
+            ShapeFrame.Of(shape, t.Position, t.Rotation, t.LossyScale, pose, posed, out DrawItem item, out Vector3 center, out float radius);
+            int mesh = Mesh(shape.Shape, center, radius);
+            if (mesh < 0) continue;
+            _queue.Add(DrawQueue.Key(mesh, ShapeFrame.PatternOf(shape), shape.Emissive), item.Color.W < ShapeFrame.OpaqueAlpha) = item;
+            _pathDynamic++;
+        }
+    }
+
+    /// <summary>
+    /// The mesh to draw a shape with, or -1 when it is out of view or would cover fewer pixels than
+    /// the small-shape limit (distant kerb lines, window frames and lamp heads cost a draw each and
+    /// show nothing). Round shapes seen small get the coarser meshes.
+    /// </summary>
+    private int Mesh(ShapeKind kind, Vector3 center, float radius)
+    {
+        if (_view.OutOfView(center, radius)) return -1;
+        float pixels = _view.Pixels(center, radius);
+        if (pixels < _smallPixels) return -1;
+        int lod = !_lod || pixels >= _detailPixels ? 0 : pixels >= _coarsePixels ? 1 : 2;
+        return ShapeMeshes.Id(kind, lod);
+    }
 
     /// <summary>
     /// A bounding sphere beyond the cull distance (the fog's end), behind the eye, or outside the
@@ -169,54 +303,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return lateral - radius * 1.5f > MathF.Max(0f, along) * tanHalfDiagonal + radius;
     }
 
-    private void DrawShape(ShapeRenderer shape, in Matrix4x4 model, Vector3 worldSize)
-    {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(shape.Color);
-        if (_lit.Valid)
-        {
-            _lit.SetEmissive(shape.Emissive);
-            int pattern = shape.Pattern switch
-            {
-                "windows" when shape.Shape == ShapeKind.Box => LitShader.PatternWindows,
-                "lane" => LitShader.PatternLane,
-                _ => LitShader.PatternNone,
-            };
-            _lit.SetPattern(pattern, worldSize);
-        }
-        Matrix4x4 full = _meshes.BaseMatrix(shape.Shape) * model;
-        float pixels = worldSize.Length() * 0.5f * _pixelsPerUnitAtOne / MathF.Max(0.01f, Vector3.Distance(model.Translation, _eye));
-        Mesh mesh = pixels < FarMeshPixels ? _meshes.Far(shape.Shape) : _meshes[shape.Shape];
-        Raylib.DrawMesh(mesh, _material, Handedness.ModelMatrix(full));
-        DrawnShapes++;
-    }
-
     private void DrawEffects(float time)
     {
-        for (int i = 0; i < _effects.Count; i++)
+        IReadOnlyList<ParticleEffect> effects = _index.Effects;
+        for (int i = 0; i < effects.Count; i++)
         {
-            ParticleEffect fx = _effects[i];
-            if (fx.Playing) ParticlePainter.Paint(fx.Kind, fx.Transform.Position, fx.Extent, time);
+            ParticleEffect fx = effects[i];
+            if (fx.Playing && fx.GameObject.ActiveInHierarchy) ParticlePainter.Paint(fx.Kind, fx.Transform.Position, fx.Extent, time);
         }
-        _effects.Clear();
     }
 
-    private void DrawLabels(Runtime runtime, int width, int height)
+    private void DrawLabels(Runtime runtime, int width, int height, float tanHalf)
     {
-        float tanHalf = MathF.Tan(_camera.FovY * Mathx.Deg2Rad * 0.5f);
-        for (int i = 0; i < _labels.Count; i++)
+        IReadOnlyList<TextMesh> labels = _index.Labels;
+        for (int i = 0; i < labels.Count; i++)
         {
-            TextMesh label = _labels[i];
-            if (label.Text.Length == 0) continue;
+            TextMesh label = labels[i];
+            if (label.Text.Length == 0 || !label.GameObject.ActiveInHierarchy) continue;
             Vector3 p = label.Transform.Position;
             float along = Vector3.Dot(p - _eye, _forward);
-            if (along <= 0.3f || along > _cullDistance) continue;
-            if (Hidden(runtime, p)) continue;
+            if (along <= 0.3f || along > _view.CullDistance) continue;
+            (float px, float alpha) = LabelSizing.Compute(label.CharacterSize * label.Transform.LossyScale.Y, along, tanHalf, height);
+            if (alpha <= 0f || Hidden(runtime, p)) continue;
             Vector2 screen = Raylib.GetWorldToScreenEx(Handedness.Point(p), _camera, width, height);
-            float px = label.CharacterSize * label.Transform.LossyScale.Y / (2f * along * tanHalf) * height;
-            if (px < 4f) continue;
-            _text.DrawCentered(label, label.Text, screen, MathF.Min(px, height * 0.25f), Colors.ToRaylib(label.Color));
+            _text.DrawCentered(label, label.Text, screen, px, Colors.ToRaylib(label.Color, alpha));
         }
-        _labels.Clear();
     }
 
     // Labels are drawn over the 3D view, so a wall between the eye and the label has to hide it
@@ -236,6 +347,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
         _lit.Dispose();
+        _merged.Dispose();
         _meshes.Dispose();
     }
 }

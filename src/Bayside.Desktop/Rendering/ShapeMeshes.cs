@@ -1,76 +1,99 @@
-using System.Numerics;
 using Bayside.Engine;
 using Raylib_cs;
 
 namespace Bayside.Desktop.Rendering;
 
 /// <summary>
-/// One uploaded mesh per primitive, each filling the unit cube centred on the origin, so a shape
-/// renderer's size and the transform's scale say everything about its extent.
+/// The uploaded meshes: every primitive in three levels of detail, all indexed and filling the unit
+/// cube centred on the origin. Boxes and planes are the same at every level; the round shapes drop
+/// segments as they get smaller on screen, because under software rendering their vertices are
+/// what a frame pays most for.
 /// </summary>
 internal sealed unsafe class ShapeMeshes : IDisposable
 {
-    private readonly Mesh[] _meshes = new Mesh[6];
+    public const int Levels = 3;
+    public const int Count = 6 * Levels;
 
-    // Coarser round meshes for shapes that cover only a few dozen pixels: a distant tree crown
-    // looks the same with a quarter of the triangles, and round meshes are what software
-    // rendering pays most for.
-    private readonly Mesh[] _far = new Mesh[6];
-    private readonly Matrix4x4[] _base = new Matrix4x4[6];
+    private readonly Mesh[] _meshes = new Mesh[Count];
+    private readonly MeshData[] _data = new MeshData[Count];
 
     public ShapeMeshes()
     {
-        _meshes[(int)ShapeKind.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)ShapeKind.Sphere] = Raylib.GenMeshSphere(0.5f, 12, 16);
-        _meshes[(int)ShapeKind.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 16);
-        _meshes[(int)ShapeKind.Capsule] = Capsule();
-        _meshes[(int)ShapeKind.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _meshes[(int)ShapeKind.Cone] = Raylib.GenMeshCone(0.5f, 1f, 16);
-        _far[(int)ShapeKind.Box] = _meshes[(int)ShapeKind.Box];
-        _far[(int)ShapeKind.Sphere] = Raylib.GenMeshSphere(0.5f, 6, 8);
-        _far[(int)ShapeKind.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 8);
-        _far[(int)ShapeKind.Capsule] = _meshes[(int)ShapeKind.Capsule];
-        _far[(int)ShapeKind.Plane] = _meshes[(int)ShapeKind.Plane];
-        _far[(int)ShapeKind.Cone] = Raylib.GenMeshCone(0.5f, 1f, 8);
-        for (int i = 0; i < _base.Length; i++) _base[i] = Matrix4x4.Identity;
-        // raylib builds cylinders and cones upwards from y = 0.
-        _base[(int)ShapeKind.Cylinder] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-        _base[(int)ShapeKind.Cone] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+        for (int lod = 0; lod < Levels; lod++)
+        {
+            if (lod == 0)
+            {
+                Set(ShapeKind.Box, 0, MeshBuilder.Box());
+                Set(ShapeKind.Plane, 0, MeshBuilder.Plane());
+                continue;
+            }
+            _meshes[Id(ShapeKind.Box, lod)] = _meshes[Id(ShapeKind.Box, 0)];
+            _data[Id(ShapeKind.Box, lod)] = _data[Id(ShapeKind.Box, 0)];
+            _meshes[Id(ShapeKind.Plane, lod)] = _meshes[Id(ShapeKind.Plane, 0)];
+            _data[Id(ShapeKind.Plane, lod)] = _data[Id(ShapeKind.Plane, 0)];
+        }
+        Set(ShapeKind.Sphere, 0, MeshBuilder.Sphere(12, 16));
+        Set(ShapeKind.Sphere, 1, MeshBuilder.Sphere(6, 8));
+        Set(ShapeKind.Sphere, 2, MeshBuilder.Sphere(4, 6));
+        Set(ShapeKind.Cylinder, 0, MeshBuilder.Cylinder(16));
+        Set(ShapeKind.Cylinder, 1, MeshBuilder.Cylinder(8));
+        Set(ShapeKind.Cylinder, 2, MeshBuilder.Cylinder(6));
+        Set(ShapeKind.Capsule, 0, MeshBuilder.Capsule(14, 16));
+        Set(ShapeKind.Capsule, 1, MeshBuilder.Capsule(6, 8));
+        Set(ShapeKind.Capsule, 2, MeshBuilder.Capsule(4, 6));
+        Set(ShapeKind.Cone, 0, MeshBuilder.Cone(16));
+        Set(ShapeKind.Cone, 1, MeshBuilder.Cone(8));
+        Set(ShapeKind.Cone, 2, MeshBuilder.Cone(6));
     }
 
-    public Mesh this[ShapeKind kind] => _meshes[(int)kind];
+    /// <summary>The mesh index of a primitive at a level of detail (0 the finest).</summary>
+    public static int Id(ShapeKind kind, int lod) => (int)kind * Levels + lod;
 
-    /// <summary>The mesh for a shape seen small: coarser for the round primitives.</summary>
-    public Mesh Far(ShapeKind kind) => _far[(int)kind];
+    public Mesh this[int id] => _meshes[id];
 
-    /// <summary>The matrix that moves the raw raylib mesh into the unit cube.</summary>
-    public ref readonly Matrix4x4 BaseMatrix(ShapeKind kind) => ref _base[(int)kind];
+    /// <summary>The geometry a mesh was uploaded from (for merging shapes into one mesh).</summary>
+    public MeshData Data(int id) => _data[id];
 
-    public int TriangleCount(ShapeKind kind) => _meshes[(int)kind].TriangleCount;
-
-    /// <summary>
-    /// A sphere pulled apart at its equator: caps a quarter high and a straight middle band, so a
-    /// capsule scaled tall reads as a limb rather than an egg. The odd ring count leaves no vertex
-    /// row on the equator itself.
-    /// </summary>
-    private static Mesh Capsule()
+    private void Set(ShapeKind kind, int lod, MeshData data)
     {
-        Mesh mesh = Raylib.GenMeshSphere(0.5f, 15, 16);
-        float* v = mesh.Vertices;
-        for (int i = 0; i < mesh.VertexCount; i++)
+        _meshes[Id(kind, lod)] = Upload(data);
+        _data[Id(kind, lod)] = data;
+    }
+
+    /// <summary>The finest mesh of a primitive.</summary>
+    public Mesh this[ShapeKind kind] => _meshes[Id(kind, 0)];
+
+    private static Mesh Upload(MeshData data)
+    {
+        var mesh = new Mesh
         {
-            float y = v[i * 3 + 1];
-            v[i * 3 + 1] = y * 0.5f + MathF.Sign(y) * 0.25f;
+            VertexCount = data.Positions.Count,
+            TriangleCount = data.Indices.Count / 3,
+        };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(data.Positions.Count * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(data.Normals.Count * 3 * sizeof(float)));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(data.Indices.Count * sizeof(ushort)));
+        for (int i = 0; i < data.Positions.Count; i++)
+        {
+            mesh.Vertices[i * 3] = data.Positions[i].X;
+            mesh.Vertices[i * 3 + 1] = data.Positions[i].Y;
+            mesh.Vertices[i * 3 + 2] = data.Positions[i].Z;
+            mesh.Normals[i * 3] = data.Normals[i].X;
+            mesh.Normals[i * 3 + 1] = data.Normals[i].Y;
+            mesh.Normals[i * 3 + 2] = data.Normals[i].Z;
         }
-        Raylib.UpdateMeshBuffer(mesh, 0, v, mesh.VertexCount * 3 * sizeof(float), 0);
+        for (int i = 0; i < data.Indices.Count; i++) mesh.Indices[i] = data.Indices[i];
+        Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 
     public void Dispose()
     {
-        for (int i = 0; i < _meshes.Length; i++) Raylib.UnloadMesh(_meshes[i]);
-        Raylib.UnloadMesh(_far[(int)ShapeKind.Sphere]);
-        Raylib.UnloadMesh(_far[(int)ShapeKind.Cylinder]);
-        Raylib.UnloadMesh(_far[(int)ShapeKind.Cone]);
+        for (int i = 0; i < _meshes.Length; i++)
+        {
+            ShapeKind kind = (ShapeKind)(i / Levels);
+            bool shared = (kind == ShapeKind.Box || kind == ShapeKind.Plane) && i % Levels != 0;
+            if (!shared) Raylib.UnloadMesh(_meshes[i]);
+        }
     }
 }

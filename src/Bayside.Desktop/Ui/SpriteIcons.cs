@@ -17,7 +17,7 @@ internal sealed class SpriteIcons
     {
         "lock", "check", "arrow_left", "arrow_right", "arrow_up", "arrow_down", "wheel", "pause", "camera",
         "door", "star", "coin", "gear", "home", "restart", "next", "play", "video", "car", "heli", "close",
-        "music", "sound", "sound_off", "sun", "moon", "rain", "snow",
+        "music", "sound", "sound_off", "sun", "moon", "rain", "snow", "pointer",
     };
 
     private readonly Logger _log;
@@ -39,6 +39,8 @@ internal sealed class SpriteIcons
             case "arrow_right": pen.Triangle(-0.5f, -0.75f, 0.7f, 0f, -0.5f, 0.75f); break;
             case "arrow_up": pen.Triangle(-0.75f, 0.5f, 0f, -0.7f, 0.75f, 0.5f); break;
             case "arrow_down": pen.Triangle(-0.75f, -0.5f, 0f, 0.7f, 0.75f, -0.5f); break;
+            // A notched dart, longer than wide, so that it reads one way however it is turned.
+            case "pointer": pen.Triangle(0f, -0.95f, 0.62f, 0.75f, 0f, 0.38f); pen.Triangle(0f, -0.95f, 0f, 0.38f, -0.62f, 0.75f); break;
             case "wheel": Wheel(pen); break;
             case "pause": pen.Box(-0.55f, -0.7f, 0.35f, 1.4f); pen.Box(0.2f, -0.7f, 0.35f, 1.4f); break;
             case "camera": Camera(pen); break;

@@ -31,7 +31,8 @@ public sealed class GameObject
     /// <summary>Survives scene loads (set on the root; children come along).</summary>
     public bool DontDestroyOnLoad { get; set; }
 
-    internal int CreationOrder { get; set; }
+    /// <summary>Rises with every object created in the run: newer objects have higher numbers.</summary>
+    public int CreationOrder { get; internal set; }
 
     public IReadOnlyList<Component> Components => _components;
 

@@ -7,7 +7,8 @@ namespace Bayside.Engine;
 /// joystick axes, or the input axes "Horizontal" and "Vertical" where those are larger, relative to
 /// the yaw of the active camera, with gravity. It walks at WalkSpeed, runs at RunSpeed while its
 /// Animator's bool "Run" is set, turns smoothly to face the way it goes, and keeps the Animator
-/// bool "Walk" true while it moves.
+/// bool "Walk" true while it moves. With <see cref="FollowsStick"/> it walks only while an on-screen
+/// stick is live: no stick on screen, no walking, whatever the keys and the gamepad say.
 /// </summary>
 public sealed class ThirdPersonCharacter : Behaviour, IAwake, IUpdate
 {
@@ -29,6 +30,12 @@ public sealed class ThirdPersonCharacter : Behaviour, IAwake, IUpdate
 
     public bool IsMoving { get; private set; }
 
+    /// <summary>
+    /// When set, the keys, the gamepad and the stick walk the character only while an on-screen
+    /// stick (<see cref="Joystick"/>) is live, so hiding the walking controls also stops walking.
+    /// </summary>
+    public bool FollowsStick { get; set; }
+
     public void Awake()
     {
         _controller = GetComponent<CharacterController>() ?? GameObject.AddComponent<CharacterController>();
@@ -45,6 +52,7 @@ public sealed class ThirdPersonCharacter : Behaviour, IAwake, IUpdate
         float axisH = Input.GetAxis("Horizontal"), axisV = Input.GetAxis("Vertical");
         if (MathF.Abs(axisH) > MathF.Abs(h)) h = axisH;
         if (MathF.Abs(axisV) > MathF.Abs(v)) v = axisV;
+        if (FollowsStick && stick.Stick == null) h = v = 0f;
 
         Vector3 forward = Vector3.UnitZ;
         Camera? cam = ActiveCamera();

@@ -11,6 +11,9 @@ public sealed class RenderSettings
     public bool Fog { get; set; } = true;
     public float FogStart { get; set; } = 150f;
     public float FogEnd { get; set; } = 450f;
+
+    /// <summary>The renderer's draw distance, culling and level of detail (kept across scene loads).</summary>
+    public RenderQuality Quality { get; } = new();
 }
 
 public enum ShapeKind { Box, Sphere, Cylinder, Capsule, Plane, Cone }
@@ -18,19 +21,55 @@ public enum ShapeKind { Box, Sphere, Cylinder, Capsule, Plane, Cone }
 /// <summary>A unit primitive (size 1 before the transform's scale) drawn in one colour.</summary>
 public sealed class ShapeRenderer : Component
 {
-    public ShapeKind Shape { get; set; } = ShapeKind.Box;
-    public Color Color { get; set; } = Color.White;
+    private ShapeKind _shape = ShapeKind.Box;
+    private Color _color = Color.White;
+    private bool _emissive;
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+    private bool _enabled = true;
+    private string? _pattern;
+
+    public ShapeKind Shape { get => _shape; set { _shape = value; Version++; } }
+    public Color Color { get => _color; set { _color = value; Version++; } }
 
     /// <summary>Drawn unlit at full colour (lamps, neon, screens).</summary>
-    public bool Emissive { get; set; }
+    public bool Emissive { get => _emissive; set { _emissive = value; Version++; } }
 
     /// <summary>Offset and size in the object's local space, so one object can carry an off-centre shape.</summary>
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
-    public bool Enabled { get; set; } = true;
+    public Vector3 Center { get => _center; set { _center = value; Version++; } }
+    public Vector3 Size { get => _size; set { _size = value; Version++; } }
+    public bool Enabled { get => _enabled; set { _enabled = value; Version++; } }
 
     /// <summary>Named surface pattern the renderer may add (e.g. "windows", "lane").</summary>
-    public string? Pattern { get; set; }
+    public string? Pattern { get => _pattern; set { _pattern = value; Version++; } }
+
+    /// <summary>Bumped by every change above, so a renderer that keeps what it drew can tell when to look again.</summary>
+    public int Version { get; private set; }
+}
+
+/// <summary>
+/// How much of the world the renderer draws: a plain settings object it reads every frame, for an
+/// options screen to bind to. Out-of-range values are clamped by the renderer, never rejected.
+/// </summary>
+public sealed class RenderQuality
+{
+    /// <summary>The farthest anything is drawn, in metres; the fog's end (or the camera's far clip) caps it.</summary>
+    public float DrawDistance { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Shapes that would cover fewer pixels than this (their projected radius) are skipped.</summary>
+    public float SmallShapePixels { get; set; } = 1.5f;
+
+    /// <summary>Round shapes (spheres, cylinders, capsules, cones) seen smaller than this are drawn with fewer segments.</summary>
+    public float DetailPixels { get; set; } = 24f;
+
+    /// <summary>Below this they are drawn with the coarsest mesh.</summary>
+    public float CoarsePixels { get; set; } = 7f;
+
+    /// <summary>Level of detail on or off (off draws every round shape with its full mesh, and nothing merged).</summary>
+    public bool LevelOfDetail { get; set; } = true;
+
+    /// <summary>Distant blocks of static shapes drawn as one merged mesh each (fewer draw calls).</summary>
+    public bool MergeCells { get; set; } = true;
 }
 
 public enum LightKind { Directional, Point, Spot }

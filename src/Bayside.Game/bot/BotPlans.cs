@@ -39,6 +39,8 @@ public static class BotPlans
     {
         var plan = FromMenu(level);
         plan.AddRange(Opening(level));
+        // Level 1's morning card holds the clock while it is up: close it first.
+        if (level == 1) plan.Add(new ClickGoal("wake up", ["WakeUp", "Wake up"], timeLimit: 60f));
         plan.Add(new WaitGoal("stand still until the time is up", b => b.Eyes.FailureShown, timeLimit: 480f));
         return plan;
     }

@@ -18,11 +18,15 @@ public sealed class DriveSteering
     private const float StuckSeconds = 1.2f;
     private const float BackUpSeconds = 1.6f;
     private const float TrafficGap = 9f;
+    private const float HeldSeconds = 3f;
 
     private readonly List<Vector2> _path = new();
     private List<GameObject>? _traffic;
     private int _segment;
     private float _stuckFor;
+    private float _heldFor;
+    private bool _heldByTraffic;
+    private float _waitUntil = -1f;
     private float _backUpUntil = -1f;
     private float _backUpSteer;
 
@@ -36,6 +40,8 @@ public sealed class DriveSteering
         _segment = 0;
         _traffic = null;
         _stuckFor = 0f;
+        _heldFor = 0f;
+        _waitUntil = -1f;
         _backUpUntil = -1f;
     }
 
@@ -59,6 +65,11 @@ public sealed class DriveSteering
             bot.Hands.Push(_backUpSteer, -1f);
             return;
         }
+        if (now < _waitUntil)
+        {
+            bot.Hands.Push(0f, MathF.Abs(speed) > 0.4f ? -MathF.Sign(speed) : 0f);
+            return;
+        }
 
         float wanted = WantedSpeed(bot, c, nose);
         // The way lies behind: back round first.
@@ -78,6 +89,18 @@ public sealed class DriveSteering
         if (throttle > 0.3f && MathF.Abs(speed) < 0.8f) _stuckFor += dt;
         else _stuckFor = 0f;
         if (_stuckFor > StuckSeconds) BackUp(bot, now, -steer, "is stuck");
+
+        // A traffic car that stops to let this car go, standing in its way: neither moves. Back
+        // off straight out of its sight and wait a moment, as a driver waves it through.
+        if (_heldByTraffic && MathF.Abs(speed) < 0.4f) _heldFor += dt;
+        else _heldFor = 0f;
+        if (_heldFor > HeldSeconds)
+        {
+            _heldFor = 0f;
+            BackUp(bot, now, 0f, "waves the traffic through");
+            _backUpSteer = 0f;
+            _waitUntil = _backUpUntil + 2.5f;
+        }
     }
 
     private void BackUp(AutoPlayer bot, float now, float steer, string why)
@@ -111,8 +134,9 @@ public sealed class DriveSteering
             if (along > 120f) break;
         }
         float gap = TrafficAhead(bot, c, nose);
-        if (gap < float.MaxValue) wanted = MathF.Min(wanted, MathF.Max(0f, (gap - TrafficGap) * 0.8f));
-        return wanted;
+        float forTraffic = gap < float.MaxValue ? MathF.Max(0f, (gap - TrafficGap) * 0.8f) : float.MaxValue;
+        _heldByTraffic = forTraffic < 0.5f && forTraffic < wanted;
+        return MathF.Min(wanted, forTraffic);
     }
 
     // The nearest traffic car in the car's lane ahead, as seen through the windscreen.

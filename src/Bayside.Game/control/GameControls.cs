@@ -143,20 +143,33 @@ public partial class GameControls : Behaviour
         FadeImage!.Enabled = true;
     }
 
-    /// <summary>Darkens the image towards aValue over t seconds; near black it starts clearing again.</summary>
+    /// <summary>
+    /// Darkens the image towards aValue over t seconds; near black it starts clearing again. A long
+    /// frame can carry the fade past its last tenth without a step above 0.9; it then starts the
+    /// clearing when it ends, or the screen would stay nearly black for the rest of the level.
+    /// </summary>
     public IEnumerator fadeIn(float aValue, float t, Image img)
     {
         float a0 = img.Color.A;
+        bool clearing = false;
         for (float k = 0f; k < 1f; k += Time.DeltaTime / t)
         {
             img.Color = new Color(0f, 0f, 0f, Mathx.Lerp(a0, aValue, k));
             // Every step past 0.9 starts its own fade-out; they run side by side.
-            if (img.Color.A > 0.9f) StartCoroutine(fadeOut(0f, 2f, FadeImage!));
+            if (img.Color.A > 0.9f)
+            {
+                StartCoroutine(fadeOut(0f, 2f, FadeImage!));
+                clearing = true;
+            }
             yield return null;
         }
+        if (!clearing) StartCoroutine(fadeOut(0f, 2f, FadeImage!));
     }
 
-    /// <summary>Clears the image towards aValue over t seconds and stops drawing it once nearly clear.</summary>
+    /// <summary>
+    /// Clears the image towards aValue over t seconds and stops drawing it once nearly clear. A
+    /// long last frame can end it above 0.1; it then writes its end value, so no veil is left.
+    /// </summary>
     public IEnumerator fadeOut(float aValue, float t, Image img)
     {
         float a0 = img.Color.A;
@@ -165,6 +178,11 @@ public partial class GameControls : Behaviour
             img.Color = new Color(0f, 0f, 0f, Mathx.Lerp(a0, aValue, k));
             if (img.Color.A < 0.1f) FadeImage!.Enabled = false;
             yield return null;
+        }
+        if (aValue < 0.1f && FadeImage!.Enabled && img.Color.A >= 0.1f)
+        {
+            img.Color = new Color(0f, 0f, 0f, aValue);
+            FadeImage.Enabled = false;
         }
     }
 }

@@ -12,6 +12,10 @@ public sealed class GameFailScript : Behaviour, ITriggerEnter, ICollisionEnter
 
     public GameObject loadingObj = null!;
 
+    /// <summary>What the failure screen says when this zone ends the level.</summary>
+    public string reasonEnglish = "Harry walked into danger.";
+    public string reasonChinese = "哈里走进了危险之中。";
+
     public void OnTriggerEnter(Collider other) => Touched(other.GameObject);
 
     public void OnCollisionEnter(Collision collision) => Touched(collision.GameObject);
@@ -19,7 +23,9 @@ public sealed class GameFailScript : Behaviour, ITriggerEnter, ICollisionEnter
     private void Touched(GameObject other)
     {
         if (!other.CompareTag("ThirdPerson") || GameplayScript.gameCompleteBool) return;
-        FindObjectOfType<GameplayScript>()?.GameFailforAdsCalling();
+        GameplayScript? gameplay = FindObjectOfType<GameplayScript>();
+        FailReason.Note(gameplay, reasonEnglish, reasonChinese);
+        gameplay?.GameFailforAdsCalling();
         GameplayScript.gameCompleteBool = true;
         GameplayScript.isGameComplete = true;
     }

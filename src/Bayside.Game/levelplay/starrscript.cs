@@ -5,7 +5,7 @@ namespace Bayside.Game;
 
 /// <summary>
 /// The start countdown: "3", "2", "1", then "0" with the go sign, which lets the "Fire" object
-/// loose and brings the game buttons back.
+/// loose and brings the game buttons back. Only the first "0" is the go.
 /// </summary>
 #pragma warning disable CS8981 // the countdown keeps the name its scenes were made with
 public sealed class starrscript : Behaviour, IUpdate
@@ -34,7 +34,9 @@ public sealed class starrscript : Behaviour, IUpdate
         else if (count == 2) s2.SetActive(true);
         else if (count == 1) s1.SetActive(true);
 
-        if (count == 0)
+        // "0" means go only in its first round: the count comes round to "0" again every minute
+        // (at -60, -120, ...), which would show "GO!" once more in the middle of the level.
+        if (count == 0 && times > -1f)
         {
             panell.SetActive(false);
             go.SetActive(true);

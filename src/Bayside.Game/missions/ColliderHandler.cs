@@ -7,6 +7,9 @@ public sealed class ColliderHandler : Behaviour, ITriggerEnter
 {
     public void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) FindObjectOfType<GameplayScript>()!.GameFailforAdsCalling();
+        if (!other.CompareTag("Player")) return;
+        GameplayScript gameplay = FindObjectOfType<GameplayScript>()!;
+        FailReason.Note(gameplay, "The car went into the sea.", "汽车开进了大海。");
+        gameplay.GameFailforAdsCalling();
     }
 }

@@ -23,16 +23,22 @@ public sealed class EndPointScript : Behaviour, ITriggerEnter
         Invoke(invoke, 0.5f);
     }
 
+    /// <summary>
+    /// Hands over once. Skip and the fire arriving can both call it (the fire may still be rolling
+    /// when Skip is pressed); a second hand-over would bring the card back after the player had
+    /// closed it, and find none of the cut-scene's objects, which the first one hid.
+    /// </summary>
     public void invoke()
     {
         if (_handedOver) return;
         _handedOver = true;
         CancelInvoke(invoke);
         Objcdia.SetActive(true);
-        Find("Male")!.SetActive(false);
-        Find("Main Camera")!.GetComponent<Camera>()!.Enabled = true;
-        Find("Collider1")!.SetActive(false);
-        Find("Skip")!.SetActive(false);
+        Find("Male")?.SetActive(false);
+        Camera? main = Find("Main Camera")?.GetComponent<Camera>();
+        if (main != null) main.Enabled = true;
+        Find("Collider1")?.SetActive(false);
+        Find("Skip")?.SetActive(false);
         panel.SetActive(false);
     }
 }

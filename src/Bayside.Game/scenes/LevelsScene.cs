@@ -37,11 +37,15 @@ public static class LevelsScene
     public static void Build(Runtime runtime)
     {
         BusRoute route = BusRoute.Build(runtime, RouteSeconds, Texts);
-        HarbourStop(route);
+        GameObject stop = HarbourStop(route);
         PierGuard(route);
+        // The route is told in compass directions: a compass in the top left, and the marker to the stop.
+        TargetGuide guide = GuideBuilder.Marker(runtime, -1, out GameObject guideCanvas, [stop]);
+        route.Gameplay.GameButtons = [.. route.Gameplay.GameButtons, guideCanvas];
+        GuideBuilder.Dial(route.Hud, new Vector2(30f, -30f), UiAnchor.TopLeft, guide);
     }
 
-    private static void HarbourStop(BusRoute route)
+    private static GameObject HarbourStop(BusRoute route)
     {
         Runtime runtime = route.Runtime;
         Quaternion heading = Mathx.Euler(0f, StopYaw, 0f);
@@ -89,6 +93,7 @@ public static class LevelsScene
             Characters = waiting,
             busanim = (GameObject[])route.Doors.Clone(),
         });
+        return stop;
     }
 
     /// <summary>The picture that fills while the bus is held in the bay: a green disc with a bus on it.</summary>

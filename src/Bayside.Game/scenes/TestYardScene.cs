@@ -44,7 +44,9 @@ public static class TestYardScene
         player.SetActive(false);
 
         GameObject harry = CharacterBuilder.Player(runtime, "Harry", new Vector3(-6f, 0f, -30f), CharacterBuilder.HarrySuit);
-        FollowCamera(runtime, "WalkCam", harry.Transform, harry.Transform, 5f, 2.5f, 0f);
+        GameObject walkCam = runtime.CreateObject("WalkCam", harry.Transform);
+        walkCam.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.1f });
+        walkCam.AddComponent(new ThirdPersonCamera { target = harry.Transform });
 
         GameObject heli = HelicopterBuilder.Build(runtime, "Helicopter", new Vector3(-8f, 0.05f, -2f), 0f);
         var flight = heli.GetComponent<movementScript>()!;

@@ -17,6 +17,7 @@ internal sealed class FakeRawInput : IRawInput
     public bool ScreenshotKeyTapped { get; set; }
     public Vector2 MousePosition { get; set; }
     public bool MouseDown { get; set; }
+    public bool MouseRightDown { get; set; }
     public float MouseWheel { get; set; }
     public bool GamepadConnected { get; set; }
 

@@ -191,6 +191,28 @@ public sealed class GameControlsTests
         Assert.Equal(0, r.Host.Runtime.Coroutines.RunningCount);
     }
 
+    // The dark level: one long frame (a busy machine, a scene load) carries the fade-in from k 0.87
+    // straight past its end, without a step above 0.9 to start the fade-out.
+    [Theory]
+    [InlineData(1.30f, 0.25f)]
+    [InlineData(1.30f, 0.33f)]
+    public void A_long_frame_never_leaves_the_wake_up_fade_drawn(float hitchAt, float hitch)
+    {
+        Rig r = Build();
+        r.Controls.wakeUpButtonClick();
+        float t = 0f;
+        bool hitched = false;
+        while (t < 6f)
+        {
+            float dt = !hitched && t >= hitchAt ? hitch : 1f / 30f;
+            hitched |= dt == hitch;
+            r.Host.Step(dt);
+            t += dt;
+        }
+        Assert.False(r.Fade.Enabled, $"the black fade is still drawn at alpha {r.Fade.Color.A}");
+        Assert.Equal(0, r.Host.Runtime.Coroutines.RunningCount);
+    }
+
     [Fact]
     public void A_paused_game_holds_the_fade()
     {

@@ -187,6 +187,26 @@ public sealed class LevelSetupTests
     }
 
     [Fact]
+    public void The_go_sign_shows_once_though_the_count_comes_round_to_zero_every_minute()
+    {
+        var (game, countdown, parts) = Countdown(4f);
+        int shown = 0, zeros = 0;
+        bool was = false;
+        string last = "";
+        for (int i = 0; i < 30 * 130; i++)
+        {
+            game.Step(1f / 30f);
+            if (parts.go.ActiveSelf && !was) shown++;
+            was = parts.go.ActiveSelf;
+            if (countdown.stratt.text == "0" && last != "0") zeros++;
+            last = countdown.stratt.text;
+        }
+        // The count read "0" at the start and again at -60 and -120; the sign came up once.
+        Assert.Equal(3, zeros);
+        Assert.Equal(1, shown);
+    }
+
+    [Fact]
     public void A_countdown_below_one_goes_straight_to_go_which_stays_until_after_the_last_zero()
     {
         var (game, countdown, parts) = Countdown(0.5f);

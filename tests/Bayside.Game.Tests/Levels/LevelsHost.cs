@@ -64,16 +64,20 @@ internal sealed class LevelsHost
 
     /// <summary>
     /// Walks Harry towards a point with the joystick, steering relative to the camera, until he is
-    /// within reach of it (flat distance) or the time runs out.
+    /// within reach of it (flat distance), the story takes the walking controls away on the way
+    /// (a marker reached, the level's end), or the time runs out.
     /// </summary>
     public bool WalkTo(Vector3 target, float reach = 0.8f, float maxSeconds = 30f, bool run = false)
     {
         JoystickState stick = Runtime.Joystick;
         if (run) Game.Headless.HoldKey(Key.LeftShift, true);
+        bool hadControls = false;
         bool arrived = Game.RunUntil(() =>
         {
             GameObject? harry = Find("Harry");
             if (harry == null) return false;
+            if (stick.Stick != null) hadControls = true;
+            else if (hadControls) return true;
             Vector3 d = target - harry.Transform.Position;
             d.Y = 0f;
             if (d.Length() <= reach)
@@ -82,14 +86,7 @@ internal sealed class LevelsHost
                 stick.Vertical = 0f;
                 return true;
             }
-            Camera? cam = Camera.Active(Runtime);
-            Vector3 f = cam != null ? cam.Transform.Forward : Vector3.UnitZ;
-            f.Y = 0f;
-            f = Vector3.Normalize(f);
-            var r = new Vector3(f.Z, 0f, -f.X);
-            Vector3 dir = Vector3.Normalize(d);
-            stick.Horizontal = Vector3.Dot(dir, r);
-            stick.Vertical = Vector3.Dot(dir, f);
+            PushToward(harry, target);
             return false;
         }, maxSeconds);
         stick.Horizontal = 0f;
@@ -97,6 +94,22 @@ internal sealed class LevelsHost
         if (run) Game.Headless.HoldKey(Key.LeftShift, false);
         Game.Step();
         return arrived;
+    }
+
+    /// <summary>Pushes the joystick for this frame so that Harry walks towards the point, as seen from the camera.</summary>
+    public void PushToward(GameObject harry, Vector3 target)
+    {
+        Vector3 d = target - harry.Transform.Position;
+        d.Y = 0f;
+        if (d.LengthSquared() < 1e-6f) return;
+        Camera? cam = Camera.Active(Runtime);
+        Vector3 f = cam != null ? cam.Transform.Forward : Vector3.UnitZ;
+        f.Y = 0f;
+        f = Vector3.Normalize(f);
+        var r = new Vector3(f.Z, 0f, -f.X);
+        Vector3 dir = Vector3.Normalize(d);
+        Runtime.Joystick.Horizontal = Vector3.Dot(dir, r);
+        Runtime.Joystick.Vertical = Vector3.Dot(dir, f);
     }
 
     /// <summary>

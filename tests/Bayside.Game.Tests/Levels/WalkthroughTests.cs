@@ -44,9 +44,9 @@ public sealed class WalkthroughTests
         Assert.False(l.Shown("Male"));
         Assert.False(l.Shown("Skip"));
         Assert.Equal("Main Camera", Camera.Active(l.Runtime)!.Name);
+        l.Game.Click("WakeUp");
         l.Game.Step();
         Assert.True(l.Shown("Hand"));
-        l.Game.Click("WakeUp");
         Assert.True(l.Get("BlackFade").GetComponent<Image>()!.Enabled);
         l.Game.Run(4f);
         Assert.False(l.Get("BlackFade").GetComponent<Image>()!.Enabled);

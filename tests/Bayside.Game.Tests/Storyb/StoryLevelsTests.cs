@@ -249,9 +249,11 @@ public sealed class StoryLevelsTests
         Assert.Equal("Explain yourself to Lucy", l.Get("TaskLine").GetComponent<Text>()!.text);
         Assert.True(l.Game.RunUntil(() =>
         {
-            l.Runtime.Joystick.Vertical = 1f;
-            return !l.Shown("Harry");
+            GameObject? harry = l.Find("Harry");
+            if (harry != null) l.PushToward(harry, new Vector3(70f, 0f, -226f));
+            return harry == null;
         }, 3f), "Harry walks into the lobby");
+        l.Runtime.Joystick.Horizontal = 0f;
         l.Runtime.Joystick.Vertical = 0f;
         Assert.False(l.Shown("Harry"));
         Assert.True(l.Shown("CaughtHarry"));

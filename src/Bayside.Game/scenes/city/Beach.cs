@@ -35,7 +35,7 @@ internal static class Beach
         CarPark(b);
 
         GameObject deep = Prims.Zone(b, "DeepWater", new Vector3(0f, -4.6f, -288f), new Vector3(MapHalf * 2f, 6.8f, 64f));
-        deep.AddComponent<GameFailScript>();
+        deep.AddComponent(new GameFailScript { reasonEnglish = "Harry walked into deep water.", reasonChinese = "哈里走进了深水。" });
     }
 
     private static void Bar(Transform beach)

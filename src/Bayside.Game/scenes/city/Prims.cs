@@ -190,6 +190,8 @@ internal static class Prims
         // The crown is solid too, inside what is drawn: a bus or a van meets it rather than driving
         // through it; a walker (and a car) passes under it.
         lower.AddComponent(new SphereCollider { Radius = crown * 0.45f });
+        // What is drawn is wider than that core; all of it hides a car behind it from the follow camera.
+        lower.AddComponent(new ViewBlocker { radius = crown * 0.55f });
         GameObject upper = Local(t, "CrownTop", new Vector3(crown * 0.12f * ((variant % 3) - 1), trunk + crown * 0.85f, crown * 0.1f));
         Paint(upper, ShapeKind.Sphere, new Vector3(crown * 0.75f, crown * 0.65f, crown * 0.75f), light ? CityPalette.Crown : CityPalette.CrownLight);
         return tree;

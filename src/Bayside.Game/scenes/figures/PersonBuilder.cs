@@ -62,14 +62,15 @@ public static class PersonBuilder
 
     /// <summary>
     /// The walking player: tag "ThirdPerson", a character controller and the standard third-person
-    /// mover, which sets "Walk" and runs while "Run" is set.
+    /// mover, which sets "Walk", runs while "Run" is set, and walks only while the walking stick is on screen.
     /// </summary>
     public static GameObject Player(Runtime runtime, string name, Vector3 position, float yaw, PersonLook look, Transform? parent = null)
     {
         GameObject root = Figure(runtime, name, position, yaw, look, parent);
         root.Tag = "ThirdPerson";
         root.AddComponent(new CharacterController { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
-        root.AddComponent(new ThirdPersonCharacter { RunSpeed = 6f });
+        // The walking controls on screen decide whether Harry may walk: the keys follow the stick.
+        root.AddComponent(new ThirdPersonCharacter { RunSpeed = 6f, FollowsStick = true });
         return root;
     }
 

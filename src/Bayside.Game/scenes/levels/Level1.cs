@@ -15,7 +15,7 @@ public static class Level1
 {
     private const float Floor = 0.3f;
 
-    private static readonly Vector3 Start = new(-127.6f, Floor + 0.05f, 161.2f);
+    private static readonly Vector3 Start = new(-127.6f, Floor + 0.05f, 161.9f);
     private static readonly Vector3 GarageSpot = new(-116f, 0.05f, 135f);
 
     public static LevelKit Build(Rig rig)
@@ -44,6 +44,8 @@ public static class Level1
         GameObject ring1 = kit.Ring("Ring1Hall", new Vector3(-150f, Floor, 158f), 90f, 3.2f);
         GameObject ring2 = kit.Ring("Ring2Dining", new Vector3(-163.8f, Floor, 160f), 90f, 3f);
         GameObject ring3 = kit.Ring("Ring3Courtyard", new Vector3(-150f, 0f, 134f), 0f, 4f);
+        // The guide leads from the dining room back through the hall and out of the front door.
+        ring3.AddComponent(new GuideWay { via = [new(-152f, 0.3f, 152f), new(-150f, 0.3f, 146.5f), new(-150f, 0f, 141f)] });
 
         GameObject garage = kit.Group("Garage", active: false);
         kit.Ring("Ring4Garage", new Vector3(-116f, 0.05f, 130.6f), 0f, 3.2f, active: true, parent: garage.Transform);
@@ -88,7 +90,13 @@ public static class Level1
         Button wake = card.AddButton("WakeUp", "Wake up", "play", ButtonStyle.Primary, controls.wakeUpButtonClick, Key.Enter, 340f);
         wake.OnClick.Add(() => root.SetActive(false));
         UiFactory.Localise(wake, "Wake up", "起床");
-        root.AddComponent(new handControl { Hand = kit.JoystickHand() });
+        // The card is modal: while it is up the clock stands and the walking controls rest. The hand
+        // points at the joystick for five seconds once the card is closed and the joystick is back.
+        root.AddComponent<ModalCard>();
+        GameObject pointer = kit.Runtime.CreateObject("WakeUpHint", kit.At);
+        pointer.AddComponent(new handControl { Hand = kit.JoystickHand() });
+        pointer.SetActive(false);
+        wake.OnClick.Add(() => pointer.SetActive(true));
         root.SetActive(false);
         return root;
     }
@@ -155,16 +163,18 @@ public static class Level1
         Image flash = UiFactory.Backdrop(c, "WhiteFlash", Color.White);
         flash.GameObject.SetActive(false);
         var end = endPoint.AddComponent(new EndPointScript { Objcdia = goodMorning, panel = flash.GameObject });
-        Countdown(c);
+        GameObject countdown = Countdown(c);
         Button skip = UiFactory.Button(c, "Skip", "Skip", "next", ButtonStyle.Secondary, new Vector2(0f, 40f), new Vector2(240f, UiStyle.ButtonHeight),
             end.invoke, Key.Enter, UiAnchor.BottomCenter);
+        // Skipped, the wake-up call is over: no "GO!" over the morning card, and the ball stays put.
+        skip.OnClick.Add(() => countdown.SetActive(false));
         UiFactory.Localise(skip, "Skip", "跳过");
         // The flash draws over the skip button during the hand-over.
         flash.Transform.SetSiblingIndex(c.ChildCount - 1);
         return intro;
     }
 
-    private static void Countdown(Transform canvas)
+    private static GameObject Countdown(Transform canvas)
     {
         GameObject holder = UiFactory.Element(canvas, "Countdown", Vector2.Zero, new Vector2(10f, 10f), UiAnchor.Center);
         Image panel = UiFactory.Panel(holder.Transform, "CountdownPanel", new Vector2(-600f, 120f), new Vector2(420f, 300f));
@@ -187,6 +197,7 @@ public static class Level1
         {
             times = 4f, stratt = number, panell = panel.GameObject, s3 = lit[0], s2 = lit[1], s1 = lit[2], go = go.GameObject,
         });
+        return holder;
     }
 
     private static void Box(LevelKit kit, Transform parent, string name, Vector3 position, Vector3 size, Color color, bool emissive = false)

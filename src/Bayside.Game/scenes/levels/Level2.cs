@@ -37,6 +37,8 @@ public static class Level2
             "带家人去海滩：从前门出去，上车，开到海滩停车场。", pointAtJoystick: true);
 
         GameObject ring0 = kit.Ring("Ring0FrontDoor", new Vector3(-150f, 0f, 137.5f), 0f, 4f, active: true);
+        // From the breakfast table the guide leads through the hall and the front door.
+        ring0.AddComponent(new GuideWay { via = [new(-156f, 0.3f, 157f), new(-150f, 0.3f, 147f), new(-150f, 0f, 141f)] });
         GameObject ring1 = kit.Ring("Ring1BeachPath", new Vector3(-170f, 0f, -212f), 0f, 5f);
 
         PicnicSpot(kit);

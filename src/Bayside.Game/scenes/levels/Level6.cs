@@ -91,6 +91,7 @@ public static class Level6
         follow.smoothFollowSettings.distance = 20f;
         follow.smoothFollowSettings.height = 8f;
         cam.AddComponent(follow);
+        cam.AddComponent(new CameraWallGuard { target = h, eyeHeight = 1.5f, closest = 3f });
         kit.Rig.AddCamera(cam.Transform);
         return heli.GetComponent<movementScript>()!;
     }

@@ -126,7 +126,7 @@ public static class Level7
 
         GameObject jaws = kit.Runtime.CreateObject("Jaws", new Vector3(0f, 1.1f, 1.2f), lioness.Transform);
         jaws.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1.2f });
-        jaws.AddComponent(new GameFailScript { loadingObj = kit.Rig.Screens.Loading });
+        jaws.AddComponent(new GameFailScript { loadingObj = kit.Rig.Screens.Loading, reasonEnglish = "The lioness caught Harry.", reasonChinese = "母狮抓住了哈里。" });
     }
 
     /// <summary>"Skip this level" or "Keep running".</summary>

@@ -39,6 +39,7 @@ public sealed class LevelKit
     public Animator HarryAnimator { get; private set; } = null!;
     public SpecialTaskScript Tasks { get; private set; } = null!;
     public GameObject WalkCam { get; private set; } = null!;
+    public ThirdPersonCamera WalkCamera { get; private set; } = null!;
     public GameControls Controls { get; private set; } = null!;
     public GameObject? ParkedCar { get; private set; }
 
@@ -78,14 +79,11 @@ public sealed class LevelKit
 
         Transform h = Harry.Transform;
         WalkCam = Runtime.CreateObject(walkCamName, standalone ? At : h);
-        WalkCam.Transform.Position = h.Position - h.Forward * 5f + new Vector3(0f, 2.5f, 0f);
-        WalkCam.Transform.LookAt(h.Position + new Vector3(0f, 1.4f, 0f));
-        WalkCam.AddComponent(new Camera { FieldOfView = 60f, Depth = Rig.WalkCameraDepth });
-        var follow = new CameraDefault { target = h, changeCameraKey = Key.None };
-        follow.smoothFollowSettings.distance = 5f;
-        follow.smoothFollowSettings.height = 2.5f;
-        WalkCam.AddComponent(follow);
-        WalkCam.AddComponent(new CameraWallGuard { target = h });
+        WalkCam.Transform.Position = h.Position - h.Forward * 4.6f + new Vector3(0f, 2.7f, 0f);
+        WalkCam.Transform.LookAt(h.Position + new Vector3(0f, 1.6f, 0f));
+        // A near plane close in: in the rooms the camera stands a hand's width in front of the walls.
+        WalkCam.AddComponent(new Camera { FieldOfView = 60f, Depth = Rig.WalkCameraDepth, NearClip = 0.1f });
+        WalkCamera = WalkCam.AddComponent(new ThirdPersonCamera { target = h });
         Rig.AddCamera(WalkCam.Transform);
     }
 

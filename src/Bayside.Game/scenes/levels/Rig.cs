@@ -43,6 +43,7 @@ public sealed class Rig
     public CameraDefault DriveCam { get; private set; } = null!;
     public GameObject ExitPoint { get; private set; } = null!;
     public GameObject SirenBar { get; private set; } = null!;
+    public TargetGuide Guide { get; private set; } = null!;
 
     /// <summary>Every camera the levels and the car have; the weather falls round each of them.</summary>
     public IReadOnlyList<Transform> Cameras => _cameras;
@@ -57,6 +58,7 @@ public sealed class Rig
         rig.BuildObjectiveTyping();
         rig.BuildPlayerCar();
         rig.BuildDriveHud();
+        rig.BuildGuide();
         return rig;
     }
 
@@ -206,7 +208,7 @@ public sealed class Rig
         follow.smoothFollowSettings.distance = 10f;
         follow.smoothFollowSettings.height = 4f;
         DriveCam = cam.AddComponent(follow);
-        cam.AddComponent(new CameraWallGuard { target = car, eyeHeight = 1.8f });
+        cam.AddComponent(new CameraWallGuard { target = car, eyeHeight = 1.8f, closest = 2.5f });
         AddCamera(cam.Transform);
         PlayerCar.AddComponent(new ShownWith { other = cam });
         PlayerCar.SetActive(false);
@@ -237,6 +239,13 @@ public sealed class Rig
         DriveLayer = UiFactory.Stretch(Screens.Hud, "DriveLayer");
         Screens.AddGameButton(DriveLayer);
         Drive = HudBuilder.Drive(DriveLayer.Transform, CarInput, DriveCam, SirenBar);
+    }
+
+    // The marker to the level's current target, under the HUD, hidden with the game buttons.
+    private void BuildGuide()
+    {
+        Guide = GuideBuilder.Marker(Runtime, LevelScreens.HudOrder - 1, out GameObject canvas);
+        Screens.AddGameButton(canvas);
     }
 
     // Rain or snow in a box ahead of a camera, as the settings' own weather is.

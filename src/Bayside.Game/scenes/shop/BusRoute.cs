@@ -122,13 +122,15 @@ public sealed class BusRoute
         MainCam = Runtime.CreateObject("MainCam", behind);
         MainCam.Transform.LookAt(DepotStart + new Vector3(0f, 4.4f, 0f));
         MainCam.AddComponent(new Camera { FieldOfView = 60f });
-        MainCam.AddComponent(new CamSmoothFollow
+        CamSmoothFollow follow = MainCam.AddComponent(new CamSmoothFollow
         {
             target = Buses[0].Transform,
             target1 = Buses[0].Transform, target2 = Buses[1].Transform, target3 = Buses[2].Transform,
             target4 = Buses[3].Transform, target5 = Buses[4].Transform,
             distance = 14f, height = 6f, targetHeightRatio = 0.2f,
         });
+        // Out of the depot's walls and from behind the trees along the route.
+        MainCam.AddComponent(new CameraWallGuard { follow = follow, eyeHeight = 2.6f, closest = 6f });
     }
 
     private void BuildHud(float levelSeconds, RouteTexts texts, GameObject sun)
@@ -228,6 +230,7 @@ public sealed class BusRoute
         FailDialog = AddDialog("GameFailDialog", texts.FailedTitle, texts.Failed, UiStyle.Failure);
         UiFactory.Icon(FailDialog.Content, "FailMark", "close", new Vector2(0f, 170f), 96f, UiStyle.Failure);
         FailButtons = FailDialog.Root.AddComponent(new GameFailScript { loadingObj = Loading });
+        FailDialog.Root.AddComponent(new FailReason { reasonText = FailDialog.AddText("FailReasonText", "", -90f, 44f, 32f, Color.White) });
         AddButton(FailDialog, "FailRestart", "Restart", "重新开始", "restart", ButtonStyle.Primary, FailButtons.RestartButtonClicked, Key.Enter);
         AddButton(FailDialog, "FailHome", "Home", "主页", "home", ButtonStyle.Secondary, FailButtons.HomeButtonClicked);
         Gameplay.GameFailDialog = FailDialog.Root;

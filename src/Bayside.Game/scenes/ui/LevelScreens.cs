@@ -227,7 +227,10 @@ public sealed class LevelScreens
         FailDialog = fail;
         UiFactory.Localise(fail.Title, "Level failed", "关卡失败");
         UiFactory.Icon(fail.Content, "FailMark", "close", new Vector2(0f, 170f), 96f, UiStyle.Failure);
-        AddLevelInfo(fail, "Fail", top: 70f);
+        // Why it failed, under the mark; the level and its objective below.
+        Text reason = fail.AddText("FailReasonText", "", 100f, 44f, 32f, Color.White);
+        fail.Root.AddComponent(new FailReason { reasonText = reason });
+        AddLevelInfo(fail, "Fail", top: 40f);
         var failScript = fail.Root.AddComponent(new GameFailScript { loadingObj = Loading });
         UiFactory.Localise(fail.AddButton("FailRestart", "Restart", "restart", ButtonStyle.Primary, failScript.RestartButtonClicked, Key.Enter), "Restart", "重新开始");
         UiFactory.Localise(fail.AddButton("FailHome", "Home", "home", ButtonStyle.Secondary, failScript.HomeButtonClicked), "Home", "主页");
