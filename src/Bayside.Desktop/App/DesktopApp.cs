@@ -207,7 +207,7 @@ internal sealed class DesktopApp
 
     private void Loop(DesktopScreenCapture capture)
     {
-        var raw = new RaylibRawInput();
+        using var raw = new RaylibRawInput(_log);
         var mapper = new InputMapper();
         _playerOptions?.Attach(new WindowDisplay(_window!), _audio, mapper, _options.Uncapped, _renderer!.Perf);
         bool wasFocused = true;
