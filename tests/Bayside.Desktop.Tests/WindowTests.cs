@@ -169,6 +169,28 @@ public sealed class WindowTests : IClassFixture<XvfbServer>
         Assert.Empty(Directory.GetFiles(run.Pictures, "screenshot*"));
     }
 
+    /// <summary>
+    /// xdotool's click sends the press and the release back to back, so raylib's state shows
+    /// neither; the game still sees each click, a double click as two.
+    /// </summary>
+    [XvfbFact(needsXdotool: true)]
+    public void AClickQuickerThanAFrameStillClicks()
+    {
+        using var run = new DesktopRun();
+        DesktopRun.Started game = run.Start(_x.Display, "--scene", "Demo", "--windowed", "--size", "1280x720", "--data-dir", run.Data);
+        game.WaitFor("Desktop: first frame drawn");
+        Assert.Contains("raw button events are watched", game.Log, StringComparison.Ordinal);
+        string window = Xdotool("search", "--sync", "--name", "^Bayside$").Split('\n')[0].Trim();
+        UiRect button = RectOf("DemoButton", 1280, 720);
+        Xdotool("mousemove", "--window", window, ((int)(button.X + button.Width / 2)).ToString(), ((int)(button.Y + button.Height / 2)).ToString());
+        Xdotool("click", "1");
+        game.WaitFor(DemoScene.ClickLog);
+        Xdotool("click", "--repeat", "2", "--delay", "0", "1");
+        game.WaitFor(DemoScene.ClickLog, times: 3);
+        (int code, string log) = game.Stop();
+        Assert.True(code == 0, log);
+    }
+
     [Fact]
     public void BadArgumentsExitWithStatusTwoAndSayWhy()
     {

@@ -5,6 +5,7 @@ using Bayside.Desktop.Capture;
 using Bayside.Desktop.Cli;
 using Bayside.Desktop.Host;
 using Bayside.Desktop.Input;
+using Bayside.Desktop.Options;
 using Bayside.Desktop.Platform;
 using Bayside.Desktop.Rendering;
 using Bayside.Desktop.Text;
@@ -43,6 +44,7 @@ internal sealed class DesktopApp
     private RaylibAudioBackend? _audio;
     private FontAtlas? _atlas;
     private FrameRenderer? _renderer;
+    private OptionsController? _playerOptions;
 
     private DesktopApp(DesktopOptions options, Runtime runtime, string startScene)
     {
@@ -144,7 +146,11 @@ internal sealed class DesktopApp
             filePrefs = prefs as FilePreferences;
             _runtime.Prefs = prefs;
 
-            DesktopHost host = DesktopPlatform.Launch(_runtime, _options.Language, _options.DeveloperKeys, HostConfig.Load(_options.HostConfig, _log), new RaylibClipboard());
+            // The desktop's options: read before the launch (they may name the language), offered after it.
+            _playerOptions = new OptionsController(_runtime, _dataFolder, _log);
+            DesktopHost host = DesktopPlatform.Launch(_runtime, _playerOptions.LaunchLanguage(_options.Language), _options.DeveloperKeys,
+                HostConfig.Load(_options.HostConfig, _log), new RaylibClipboard());
+            _playerOptions.Install();
             // The log has the details; the player hears once that progress is not being kept.
             if (filePrefs != null)
             {
@@ -201,8 +207,9 @@ internal sealed class DesktopApp
 
     private void Loop(DesktopScreenCapture capture)
     {
-        var raw = new RaylibRawInput();
+        using var raw = new RaylibRawInput(_log);
         var mapper = new InputMapper();
+        _playerOptions?.Attach(new WindowDisplay(_window!), _audio, mapper, _options.Uncapped, _renderer!.Perf);
         bool wasFocused = true;
         double firstFrameAt = 0;
         long steadyBytes = 0;
@@ -212,12 +219,13 @@ internal sealed class DesktopApp
             if (mapper.Apply(raw, _runtime.Input)) _window!.Toggle();
             if (mapper.PerfToggled) _renderer!.Perf.Visible = !_renderer.Perf.Visible;
             mapper.ApplyJoystick(_runtime.Joystick);
+            _playerOptions?.BeforeFrame();
             _options.Autoplay?.BeforeFrame(_runtime);
             _window!.Track();
             bool focused = Raylib.IsWindowFocused();
             if (focused != wasFocused)
             {
-                _log.Info(focused ? "Window: focus back; sound carries on." : "Window: focus lost; sound held.");
+                _log.Info(focused ? "Window: focus back." : "Window: focus lost (the sound follows the options).");
                 _audio?.SetFocused(focused);
                 wasFocused = focused;
             }

@@ -50,6 +50,9 @@ internal sealed class DesktopWindow
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>The size of the window when not fullscreen.</summary>
+    public (int Width, int Height) WindowedSize => Fullscreen ? (_settings.Width, _settings.Height) : (Width, Height);
+
     public void Toggle()
     {
         if (!Fullscreen) Remember();

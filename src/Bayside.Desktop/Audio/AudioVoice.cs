@@ -27,6 +27,9 @@ internal sealed class AudioVoice
     /// <summary>Held by the desktop while the window is out of focus.</summary>
     public bool FocusPaused { get; set; }
 
+    /// <summary>The volume slider this voice follows, known once its clip is bound.</summary>
+    public SoundGroup Group { get; set; }
+
     public float AppliedVolume { get; set; } = -1f;
     public float AppliedPitch { get; set; } = -1f;
 

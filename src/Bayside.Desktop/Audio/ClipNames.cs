@@ -40,4 +40,12 @@ internal static class ClipNames
     /// <summary>The synthesized clip for a source's clip name, or null when there is none.</summary>
     public static string? Resolve(string? name) =>
         name != null && Aliases.TryGetValue(name.Trim(), out string? clip) ? clip : null;
+
+    /// <summary>The slider a synthesized clip follows: the music, the ambient loops, or the effects.</summary>
+    public static SoundGroup Group(string? clip) => clip switch
+    {
+        "music" => SoundGroup.Music,
+        "rain" or "day" or "night" => SoundGroup.Ambience,
+        _ => SoundGroup.Effects,
+    };
 }

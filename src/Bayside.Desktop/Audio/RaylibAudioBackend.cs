@@ -35,6 +35,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public int VoiceCount => _voices.Count;
 
+    /// <summary>The player's levels; <see cref="Update"/> applies a change to every playing voice.</summary>
+    public AudioMix Mix { get; } = new();
+
     public void Play(AudioSource source)
     {
         AudioVoice voice = VoiceOf(source);
@@ -107,7 +110,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             AudioVoice v = _voices[i];
             if (v.Unbound || !v.Wanted) continue;
-            if (_unfocused)
+            if (_unfocused && !Mix.PauseUnfocused)
+            {
+                ApplyLevels(v);
+            }
+            else if (_unfocused)
             {
                 if (v.HasSound) Raylib.PauseSound(v.Sound);
                 else Raylib.PauseMusicStream(v.Music);
@@ -118,6 +125,10 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 if (v.HasSound) Raylib.ResumeSound(v.Sound);
                 else Raylib.ResumeMusicStream(v.Music);
                 v.FocusPaused = false;
+            }
+            else
+            {
+                ApplyLevels(v);
             }
         }
     }
@@ -139,22 +150,24 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             Raylib.StopSound(v.Sound);
             Raylib.PlaySound(v.Sound);
-            if (_unfocused) Raylib.PauseSound(v.Sound);
+            if (Held) Raylib.PauseSound(v.Sound);
         }
         else
         {
             Raylib.StopMusicStream(v.Music);
             Raylib.PlayMusicStream(v.Music);
-            if (_unfocused) Raylib.PauseMusicStream(v.Music);
+            if (Held) Raylib.PauseMusicStream(v.Music);
         }
-        v.FocusPaused = _unfocused;
+        v.FocusPaused = Held;
     }
 
-    private static void ApplyLevels(AudioVoice v)
+    private bool Held => _unfocused && Mix.PauseUnfocused;
+
+    private void ApplyLevels(AudioVoice v)
     {
         if (v.Unbound) return;
         AudioSource s = v.Source;
-        float volume = s.Mute || !s.Enabled ? 0f : s.Volume;
+        float volume = s.Mute || !s.Enabled ? 0f : s.Volume * Mix.Gain(v.Group, _unfocused);
         float pitch = Math.Clamp(s.Pitch, 0.1f, 4f);
         if (!volume.Equals(v.AppliedVolume))
         {
@@ -176,12 +189,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (clip != null && _sounds.TryGetValue(clip, out Sound sound))
         {
             v.Bind(Raylib.LoadSoundAlias(sound));
+            v.Group = ClipNames.Group(clip);
         }
         else if (clip != null && _loops.TryGetValue(clip, out (nint Data, int Length) wav))
         {
             Music m = Raylib.LoadMusicStreamFromMemory((sbyte*)_wavType, (byte*)wav.Data, wav.Length);
             m.Looping = true;
             v.Bind(m);
+            v.Group = ClipNames.Group(clip);
         }
         else if (_reported.Add(v.Source.Clip))
         {

@@ -47,6 +47,16 @@ internal sealed class InputMapper
     private float _lastStickX;
     private float _lastStickY;
     private bool _leftTriggerSeenAtRest;
+    private readonly bool[] _buttonWasDown = new bool[(int)GamepadButton.RightThumb + 1];
+
+    /// <summary>The table in force: the defaults of <see cref="KeyTable"/> with the player's bindings over them.</summary>
+    public KeyMap Map { get; set; } = KeyMap.Default;
+
+    /// <summary>The first keyboard key that went down in the last mapped frame (for rebinding), or Null.</summary>
+    public KeyboardKey PressedKey { get; private set; }
+
+    /// <summary>The first gamepad button that went down in the last mapped frame (for rebinding), or Unknown.</summary>
+    public GamepadButton PressedButton { get; private set; }
 
     /// <summary>F3 was pressed in the last mapped frame: the frame-time readout toggles (the game never sees it).</summary>
     public bool PerfToggled => _pressed[(int)KeyboardKey.F3];
@@ -57,15 +67,18 @@ internal sealed class InputMapper
         Array.Clear(_held);
         Array.Clear(_tapped);
         Array.Clear(_pressed);
+        PressedKey = KeyboardKey.Null;
         for (KeyboardKey k = raw.NextPressedKey(); k != KeyboardKey.Null; k = raw.NextPressedKey())
         {
-            if ((uint)k < (uint)_pressed.Length) _pressed[(int)k] = true;
+            if ((uint)k >= (uint)_pressed.Length) continue;
+            _pressed[(int)k] = true;
+            if (PressedKey == KeyboardKey.Null) PressedKey = k;
         }
         bool alt = raw.IsKeyDown(KeyboardKey.LeftAlt) || raw.IsKeyDown(KeyboardKey.RightAlt);
         bool fullscreen = _pressed[(int)KeyboardKey.F11] ||
             (alt && (_pressed[(int)KeyboardKey.Enter] || _pressed[(int)KeyboardKey.KpEnter]));
 
-        (KeyboardKey Device, Key Game)[] keys = KeyTable.Keyboard;
+        (KeyboardKey Device, Key Game)[] keys = Map.Keyboard;
         for (int i = 0; i < keys.Length; i++)
         {
             if (raw.IsKeyDown(keys[i].Device)) _held[(int)keys[i].Game] = true;
@@ -74,12 +87,19 @@ internal sealed class InputMapper
         if (alt) _held[(int)Key.Enter] = _tapped[(int)Key.Enter] = false; // Alt+Enter belongs to the window
         if (raw.ScreenshotKeyTapped) _held[(int)Key.F] = true; // F12 takes the game's screenshot, like F
 
+        PressedButton = GamepadButton.Unknown;
         if (raw.GamepadConnected)
         {
-            (GamepadButton Device, Key Game)[] pad = KeyTable.Gamepad;
+            (GamepadButton Device, Key Game)[] pad = Map.Gamepad;
             for (int i = 0; i < pad.Length; i++)
             {
                 if (raw.IsGamepadDown(pad[i].Device)) _held[(int)pad[i].Game] = true;
+            }
+            for (int b = 1; b < _buttonWasDown.Length; b++)
+            {
+                bool down = raw.IsGamepadDown((GamepadButton)b);
+                if (down && !_buttonWasDown[b] && PressedButton == GamepadButton.Unknown) PressedButton = (GamepadButton)b;
+                _buttonWasDown[b] = down;
             }
         }
 

@@ -37,7 +37,7 @@ internal static class IconWriter
             Raylib.DrawRectangleRounded(tile, 0.28f, 16, new Color(30, 39, 51, 255));
             Raylib.DrawRectangleRounded(new Rectangle(8, Size * 0.62f, Size - 16, Size * 0.38f - 8), 0.5f, 16, new Color(36, 99, 140, 255));
             Raylib.DrawRectangle(24, (int)(Size * 0.74f), Size - 48, 10, new Color(245, 166, 35, 255));
-            new SpriteIcons(new Logger()).Draw("car", new Rectangle(40, 36, Size - 80, Size - 96), 0f, new Color(245, 166, 35, 255));
+            new SpriteIcons(new Logger()).Draw("car", new Rectangle(40, 66, Size - 80, Size - 110), 0f, new Color(245, 166, 35, 255));
             Raylib.EndTextureMode();
             Raylib_cs.Image image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref image);

@@ -1,4 +1,6 @@
+using Bayside.Desktop.Input;
 using Bayside.Engine;
+using Raylib_cs;
 
 namespace Bayside.Desktop.Ui;
 
@@ -10,7 +12,43 @@ internal static class KeyCaps
     /// <summary>Every label, so the font atlas holds their characters from the start.</summary>
     public static IEnumerable<string> All => Labels;
 
-    public static string Label(Key key) => (uint)key < (uint)Labels.Length ? Labels[(int)key] : "";
+    /// <summary>The bindings in force: a cap shows the key the player presses now for its game key.</summary>
+    public static KeyMap Map { get; set; } = KeyMap.Default;
+
+    public static string Label(Key key)
+    {
+        Key shown = Map.CapKey(key);
+        return (uint)shown < (uint)Labels.Length ? Labels[(int)shown] : "";
+    }
+
+    /// <summary>The label of a keyboard key as its cap shows it ("" for a key the game has no name for).</summary>
+    public static string Label(KeyboardKey key)
+    {
+        Key game = KeyMap.DefaultGameKey(key);
+        return (uint)game < (uint)Labels.Length ? Labels[(int)game] : "";
+    }
+
+    /// <summary>A gamepad button's name in the Xbox layout.</summary>
+    public static string Label(GamepadButton button) => button switch
+    {
+        GamepadButton.RightFaceDown => "A",
+        GamepadButton.RightFaceRight => "B",
+        GamepadButton.RightFaceLeft => "X",
+        GamepadButton.RightFaceUp => "Y",
+        GamepadButton.LeftTrigger1 => "LB",
+        GamepadButton.RightTrigger1 => "RB",
+        GamepadButton.LeftTrigger2 => "LT",
+        GamepadButton.RightTrigger2 => "RT",
+        GamepadButton.MiddleLeft => "View",
+        GamepadButton.MiddleRight => "Menu",
+        GamepadButton.LeftThumb => "LS",
+        GamepadButton.RightThumb => "RS",
+        GamepadButton.LeftFaceUp => "D-pad ↑",
+        GamepadButton.LeftFaceDown => "D-pad ↓",
+        GamepadButton.LeftFaceLeft => "D-pad ←",
+        GamepadButton.LeftFaceRight => "D-pad →",
+        _ => "—",
+    };
 
     private static string[] Build()
     {

@@ -169,42 +169,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
     // ---- saving ----
 
-    private void WriteAndSwap(byte[] data)
-    {
-        // Unbuffered, so that what a crash leaves behind is what was written.
-        using (var temp = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-        {
-            int half = data.Length / 2;
-            temp.Write(data, 0, half);
-            SaveStepHook?.Invoke(SaveStep.TempHalfWritten);
-            temp.Write(data, half, data.Length - half);
-            // To the disk, not just the OS cache: a rename that lands before its data loses the file.
-            temp.Flush(flushToDisk: true);
-        }
-        SaveStepHook?.Invoke(SaveStep.TempFlushed);
-
-        if (File.Exists(FilePath))
-        {
-            // The current file becomes the backup by a copy renamed over the old backup, so that a
-            // backup exists at every instant: the old one until the rename, the new one after.
-            CopyFlushed(FilePath, _backupTempPath);
-            SaveStepHook?.Invoke(SaveStep.BackupCopied);
-            File.Move(_backupTempPath, _backupPath, overwrite: true);
-            SaveStepHook?.Invoke(SaveStep.BackupReplaced);
-        }
-        File.Move(_tempPath, FilePath, overwrite: true);
-        SaveStepHook?.Invoke(SaveStep.Replaced);
-        DirectorySync.TryFlush(Folder);
-    }
-
-    private static void CopyFlushed(string from, string to)
-    {
-        if (!SafeFile.TryReadAll(from, SafeFile.DataCap, out byte[] data, out string? problem))
-            throw new IOException($"cannot read {Path.GetFileName(from)} to keep it as the backup ({problem ?? "it is gone"})");
-        using var copy = new FileStream(to, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
-        copy.Write(data);
-        copy.Flush(flushToDisk: true);
-    }
+    private void WriteAndSwap(byte[] data) => AtomicFile.Write(FilePath, _tempPath, data, _backupPath, _backupTempPath, SaveStepHook);
 
     private void MoveAsideDamagedInPlace()
     {

@@ -73,6 +73,18 @@ public sealed class LanguageManager : Behaviour, IAwake, IUpdate
         ChangLanguge();
     }
 
+    /// <summary>
+    /// The player picked a language (the desktop's options): it becomes the current language at
+    /// once and every loaded localised component shows it. Texts the game builds at run time take
+    /// it the next time they are built. Before the first manager exists there is nothing to change.
+    /// </summary>
+    public static void Switch(Language language)
+    {
+        if (!isLoad || language == mLanguage) return;
+        mLanguage = language;
+        ChangLanguge();
+    }
+
     /// <summary>Shows the current language on every loaded localised component, active or not.</summary>
     public static void ChangLanguge()
     {

@@ -96,6 +96,9 @@ public static class MenuScene
         Button exitButton = MenuWidgets.Button(mb, "ExitButton", "Exit", "退出", "close", ButtonStyle.Secondary, new Vector2(0f, -312f), wide,
             menu.ShowExitDialog);
 
+        // The desktop's own options (sound levels, display, language, keys), when it offers them.
+        OptionsLink.AddButton(m, "OptionsButton", new Vector2(-80f, -60f), new Vector2(300f, 84f), UiAnchor.TopRight);
+
         UiDialog exitDialog = MenuWidgets.Dialog(m, "ExitDialog", "Leave the game?", "要退出游戏吗？", new Vector2(960f, 440f));
         MenuWidgets.Say(exitDialog.AddText("ExitText", "", 10f, 80f), "Your progress is saved on this computer.", "你的进度已保存在这台电脑上。");
         MenuWidgets.DialogButton(exitDialog, "ExitYes", "Yes", "是", "close", ButtonStyle.Secondary, menu.YesButtonClicked);

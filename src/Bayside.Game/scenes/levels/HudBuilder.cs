@@ -25,8 +25,9 @@ public static class HudBuilder
         stickBase.AddComponent(new Joystick { Knob = knob.GetComponent<RectTransform>() });
         stickBase.AddComponent<JoystickControlScript>();
         // The stick's keys, as a key cap would show them on a button.
-        UiFactory.Label(stickBase.Transform, "JoystickKeys", "W A S D", 22f, new Vector2(0f, -150f), new Vector2(260f, 34f),
+        Text stickKeys = UiFactory.Label(stickBase.Transform, "JoystickKeys", "W A S D", 22f, new Vector2(0f, -150f), new Vector2(260f, 34f),
             color: UiStyle.BodyText);
+        stickKeys.GameObject.AddComponent(new KeyHintText { text = stickKeys, keys = [Key.W, Key.A, Key.S, Key.D] });
 
         RunButtonControls run = hud.AddComponent(new RunButtonControls { ThirdPersonRun = walker });
         Button runButton = UiFactory.Button(at, "Run", "Run", "arrow_up", ButtonStyle.Secondary, new Vector2(-60f, 60f), new Vector2(220f, Pad),

@@ -199,6 +199,7 @@ public sealed class LevelScreens
         UiFactory.Localise(dialog.AddButton("PauseResume", "Resume", "play", ButtonStyle.Primary, Pause.ResumeButtonClicked, Key.Space), "Resume", "继续");
         UiFactory.Localise(dialog.AddButton("PauseRestart", "Restart", "restart", ButtonStyle.Secondary, Pause.RestartButtonClicked), "Restart", "重新开始");
         UiFactory.Localise(dialog.AddButton("PauseHome", "Home", "home", ButtonStyle.Secondary, Pause.HomeButtonClicked), "Home", "主页");
+        OptionsLink.AddButton(dialog.Content, "PauseOptions", new Vector2(-24f, -24f), new Vector2(240f, 72f), UiAnchor.TopRight);
         dialog.Root.SetActive(false);
         Pause.PauseDialog = dialog.Root;
         Pause.pause = dialog.Animator;
