@@ -249,6 +249,18 @@ public sealed class SheikhCityTests
         }
     }
 
+    [Theory]
+    [InlineData(-151.0f, 146.0f, -151.0f, 139.0f)] // out from beside a hinge, where a wing swings in
+    [InlineData(-149.0f, 146.2f, -149.0f, 139.0f)] // the other wing
+    [InlineData(-150.9f, 139.5f, -150.9f, 150.0f)] // and in from the drive
+    public void Harry_walks_through_the_front_door_where_its_wings_swing(float x0, float z0, float x1, float z1)
+    {
+        var f = new CityFixture();
+        CharacterController harry = f.Harry(new Vector3(x0, 0.3f, z0));
+        f.Host.Step();
+        Assert.True(f.WalkTo(harry, new Vector3(x1, 0.3f, z1), 6f), "stuck at the front door: " + harry.Transform.Position);
+    }
+
     [Fact]
     public void Harry_walks_through_the_lobby_and_the_gates_into_the_lift_and_rides_to_the_top_floor()
     {

@@ -295,18 +295,16 @@ internal static class Prims
     /// <summary>
     /// A double door on a wall line at world (its foot, centred), turned by yaw so that local -z is
     /// outside. The object carries the trigger zone and <see cref="Door2sript"/>; its wings
-    /// "DoorLeft" and "DoorRight" are hinged at the jambs and swing inwards on "Open". The wings
-    /// are not solid: the zone opens them for everyone who walks up, so a solid wing only ever
-    /// swung into the people coming through, pushed them against the wall and out of the zone,
-    /// and closed in front of them.
+    /// "DoorLeft" and "DoorRight" are solid while shut (<see cref="DoorWingCollider"/>), hinged at
+    /// the jambs, and swing inwards on "Open".
     /// </summary>
     public static GameObject DoubleDoor(Transform parent, string name, Vector3 world, float yaw, float width, float height, Color color)
     {
         GameObject door = Empty(parent, name, world);
         door.Transform.LocalRotation = Mathx.Euler(0f, yaw, 0f);
         door.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.5f, 0f), Size = new Vector3(width + 2f, 3f, 6f) });
-        Animator left = Wing(door.Transform, "DoorLeft", -width * 0.5f, width * 0.5f, height, -95f, color, solid: false);
-        Animator right = Wing(door.Transform, "DoorRight", width * 0.5f, -width * 0.5f, height, 95f, color, solid: false);
+        Animator left = Wing(door.Transform, "DoorLeft", -width * 0.5f, width * 0.5f, height, -95f, color);
+        Animator right = Wing(door.Transform, "DoorRight", width * 0.5f, -width * 0.5f, height, 95f, color);
         door.AddComponent(new Door2sript { Door1 = left, Door2 = right });
         return door;
     }
@@ -323,13 +321,13 @@ internal static class Prims
     }
 
     /// <summary>A wing hinged at local x = hinge whose panel reaches span (signed) along x.</summary>
-    private static Animator Wing(Transform door, string name, float hinge, float span, float height, float openDegrees, Color color, bool solid = true)
+    private static Animator Wing(Transform door, string name, float hinge, float span, float height, float openDegrees, Color color)
     {
         GameObject wing = Local(door, name, new Vector3(hinge, 0f, 0f));
         var center = new Vector3(span * 0.5f, height * 0.5f, 0f);
         var size = new Vector3(MathF.Abs(span) - 0.04f, height, 0.12f);
         Paint(wing, ShapeKind.Box, size, color, center: center);
-        if (solid) wing.AddComponent(new BoxCollider { Center = center, Size = size });
+        wing.AddComponent(new DoorWingCollider { wing = wing.AddComponent(new BoxCollider { Center = center, Size = size }) });
         // A handle on each face, near the free edge.
         GameObject handle = Local(wing.Transform, "Handle", new Vector3(span * 0.85f, 1.05f, 0f));
         Paint(handle, ShapeKind.Box, new Vector3(0.06f, 0.3f, 0.22f), CityPalette.MansionTrim);
