@@ -12,13 +12,25 @@ namespace Bayside.Game;
 /// The target is the first active one of <see cref="targets"/> when the scene gives a list (the
 /// bus stop); otherwise the level's own: the nearest ring, then a thing to pick up, then an errand
 /// marker, then the "Complete" marker; while walking, a target far off gives way to the parked car.
-/// A target behind walls with a <see cref="GuideWay"/> is pointed at through its doorways.
+/// A target behind walls with a <see cref="GuideWay"/> is pointed at through its doorways. With
+/// <see cref="alongRoads"/>, a car far from its target is pointed along the city's roads: at the
+/// next junction of the road route to it, and round the corner as that junction comes near,
+/// rather than straight through the blocks in between.
 /// </summary>
 public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
 {
     private const int RepickFrames = 10;
     private const float CarFirstBeyond = 60f;
     private const float AboveTarget = 2.4f;
+
+    // Nearer than this the car is pointed straight at its target.
+    private const float StraightWithin = 45f;
+
+    // A route point nearer than this is as good as reached: the marker moves on to the next.
+    private const float PointReached = 14f;
+
+    // The road route is planned afresh after this many picks (two seconds), or for a new target.
+    private const int RouteRepicks = 12;
 
     private static readonly string[] ErrandTags = ["Awake", "Invester", "Meeting", "Reception", "Reception1", "File", "Heli"];
 
@@ -39,6 +51,9 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
     public float top = 240f;
     public float bottom = -110f;
 
+    /// <summary>Point a car along the city's roads (the story levels); straight at the target when false.</summary>
+    public bool alongRoads;
+
     private GameObject[] _rings = [];
     private GameObject[] _pickups = [];
     private GameObject[] _errands = [];
@@ -51,6 +66,9 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
     private Camera? _camera;
     private int _frames = RepickFrames;
     private int _shownMetres = -1;
+    private List<Vector2> _route = [];
+    private GameObject? _routeFor;
+    private int _routeAge;
 
     /// <summary>What the guide points at now, or null.</summary>
     public GameObject? Target => _target;
@@ -98,7 +116,7 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
         {
             _frames = 0;
             _target = player != null ? Pick(player.Transform.Position, walking) : null;
-            if (_target != null) _aim = Aim(player!, _target, walking);
+            if (_target != null) _aim = walking ? Aim(player!, _target, walking) : DriveAim(player!, _target);
         }
         Camera? camera = ActiveCamera();
         if (_target == null || player == null || camera == null || marker.Canvas == null)
@@ -161,6 +179,53 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
             if (InSight(player, from, way.via[i])) return way.via[i];
         }
         return way.via[first];
+    }
+
+    // Along the road route for a car in the city; straight at the target otherwise, and close by.
+    private Vector3 DriveAim(GameObject player, GameObject target)
+    {
+        Vector3 goal = target.Transform.Position;
+        if (!alongRoads || player.GetComponent<VehicleController>() == null) return goal;
+        Vector3 from = player.Transform.Position;
+        var at = new Vector2(from.X, from.Z);
+        var to = new Vector2(goal.X, goal.Z);
+        if (Vector2.Distance(at, to) < StraightWithin) return goal;
+        if (_routeFor != target || ++_routeAge >= RouteRepicks)
+        {
+            _route = Bot.RoadMap.Route(at, to);
+            _routeFor = target;
+            _routeAge = 0;
+        }
+        Vector2? next = NextOnRoute(_route, at);
+        return next is Vector2 p ? new Vector3(p.X, from.Y, p.Y) : goal;
+    }
+
+    /// <summary>
+    /// The point of a road route the car at <paramref name="at"/> makes for: the first one past
+    /// those it has as good as reached or has left behind on the road to the next, counting on
+    /// from the last of them; null once every point is behind it (the target itself is next).
+    /// </summary>
+    public static Vector2? NextOnRoute(IReadOnlyList<Vector2> route, Vector2 at)
+    {
+        int first = 0;
+        for (int i = 0; i < route.Count; i++)
+        {
+            if (Vector2.Distance(route[i], at) < PointReached || PastOnItsRoad(route, i, at)) first = i + 1;
+        }
+        return first < route.Count ? route[first] : null;
+    }
+
+    // Already on the road from point i to the next and beyond point i along it.
+    private static bool PastOnItsRoad(IReadOnlyList<Vector2> route, int i, Vector2 at)
+    {
+        if (i + 1 >= route.Count) return false;
+        Vector2 d = route[i + 1] - route[i];
+        float length = d.Length();
+        if (length < 1e-3f) return false;
+        Vector2 u = d / length, off = at - route[i];
+        float along = Vector2.Dot(off, u);
+        float aside = MathF.Abs(off.X * u.Y - off.Y * u.X);
+        return along > 0f && along < length && aside < PointReached;
     }
 
     private bool InSight(GameObject player, Vector3 from, Vector3 to)

@@ -245,6 +245,7 @@ public sealed class Rig
     private void BuildGuide()
     {
         Guide = GuideBuilder.Marker(Runtime, LevelScreens.HudOrder - 1, out GameObject canvas);
+        Guide.alongRoads = true;
         Screens.AddGameButton(canvas);
     }
 
