@@ -69,7 +69,7 @@ internal sealed unsafe class BareCity : IDisposable
             {
                 if (!r.Enabled || r.Color.A <= 0f) continue;
                 Transform t = go.Transform;
-                ShapeFrame.Of(r, t.Position, t.Rotation, t.LossyScale, Matrix4x4.Identity, false, out DrawItem item, out Vector3 center, out float radius);
+                ShapeFrame.Of(r, t.Position, t.Rotation, t.LossyScale, out DrawItem item, out Vector3 center, out float radius);
                 list.Add(new Shape
                 {
                     Kind = r.Shape, Pattern = ShapeFrame.PatternOf(r), Emissive = r.Emissive, Item = item, Rgba = Colors.ToRaylib(r.Color),

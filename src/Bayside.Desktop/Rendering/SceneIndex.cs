@@ -40,7 +40,6 @@ internal sealed class SceneIndex
     private StaticCell[] _cells = [];
     private Runtime? _runtime;
     private bool _rebuild = true;
-    private bool _keepStatic = true;
     private int _newestSeen = int.MinValue;
 
     public IReadOnlyList<TextMesh> Labels => _labels;
@@ -52,22 +51,14 @@ internal sealed class SceneIndex
     /// <summary>Times the grid was built (for tests and the log).</summary>
     public int Builds { get; private set; }
 
-    /// <summary>
-    /// Brings the index up to date with the scene. keepStatic false draws everything as dynamic
-    /// (when something outside the scene poses objects).
-    /// </summary>
-    public void Sync(Runtime runtime, bool keepStatic)
+    /// <summary>Brings the index up to date with the scene.</summary>
+    public void Sync(Runtime runtime)
     {
         if (!ReferenceEquals(runtime, _runtime))
         {
             if (_runtime != null) _runtime.Scenes.SceneLoaded -= OnSceneLoaded;
             _runtime = runtime;
             runtime.Scenes.SceneLoaded += OnSceneLoaded;
-            _rebuild = true;
-        }
-        if (keepStatic != _keepStatic)
-        {
-            _keepStatic = keepStatic;
             _rebuild = true;
         }
         IReadOnlyList<GameObject> objects = runtime.Scenes.Objects;
@@ -138,7 +129,7 @@ internal sealed class SceneIndex
         _effects.Clear();
         _dynamic.Clear();
         var statics = new List<StaticShape>();
-        for (int i = 0; i < objects.Count; i++) Take(objects[i], _keepStatic, statics);
+        for (int i = 0; i < objects.Count; i++) Take(objects[i], true, statics);
         for (int i = 0; i < statics.Count; i++) statics[i] = statics[i] with { Order = i };
         _newestSeen = objects.Count > 0 ? objects[^1].CreationOrder : int.MinValue;
         Grid(statics);
@@ -172,7 +163,7 @@ internal sealed class SceneIndex
     private static StaticShape Bake(ShapeRenderer shape)
     {
         Transform t = shape.Transform;
-        ShapeFrame.Of(shape, t.Position, t.Rotation, t.LossyScale, Matrix4x4.Identity, false, out DrawItem item, out Vector3 center, out float radius);
+        ShapeFrame.Of(shape, t.Position, t.Rotation, t.LossyScale, out DrawItem item, out Vector3 center, out float radius);
         return new StaticShape
         {
             Shape = shape,

@@ -58,9 +58,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else log.Warn("Render: the lighting shader did not compile; the world is drawn in flat colour.");
     }
 
-    /// <summary>Where procedural poses come from; none until animated poses exist.</summary>
-    public IPoseProvider Poses { get; set; } = NoPose.Instance;
-
     /// <summary>Shapes (draw calls) drawn in the last frame.</summary>
     public int DrawnShapes => _queue.DrawCalls;
 
@@ -79,7 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Runtime runtime, int width, int height)
     {
         RenderSettings settings = runtime.Render;
-        _index.Sync(runtime, Poses is NoPose);
+        _index.Sync(runtime);
         _merged.Sync(_index, _meshes);
         Camera? cam = _index.ActiveCamera();
         if (cam == null)
@@ -251,21 +248,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void QueueDynamic()
     {
-        bool posing = Poses is not NoPose;
         for (int i = 0; i < _dynamic.Count; i++)
         {
             ShapeRenderer shape = _dynamic[i];
             GameObject go = shape.GameObject;
             if (!go.ActiveInHierarchy || !shape.Enabled || shape.Color.A <= 0f) continue;
             Transform t = go.Transform;
-            bool posed = false;
-            Matrix4x4 pose = Matrix4x4.Identity;
-            if (posing && Poses.TryGetPose(go, out Vector3 poseOffset, out Quaternion poseRotation))
-            {
-                posed = true;
-                pose = Matrix4x4.CreateFromQuaternion(poseRotation) * Matrix4x4.CreateTranslation(poseOffset);
-            }
-            ShapeFrame.Of(shape, t.Position, t.Rotation, t.LossyScale, pose, posed, out DrawItem item, out Vector3 center, out float radius);
+            ShapeFrame.Of(shape, t.Position, t.Rotation, t.LossyScale, out DrawItem item, out Vector3 center, out float radius);
             int mesh = Mesh(shape.Shape, center, radius);
             if (mesh < 0) continue;
             _queue.Add(DrawQueue.Key(mesh, ShapeFrame.PatternOf(shape), shape.Emissive), item.Color.W < ShapeFrame.OpaqueAlpha) = item;

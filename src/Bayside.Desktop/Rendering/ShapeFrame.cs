@@ -9,12 +9,11 @@ internal static class ShapeFrame
     /// <summary>Colours at least this opaque are drawn with the opaque batches; the rest blend, last.</summary>
     public const float OpaqueAlpha = 0.999f;
 
-    public static void Of(ShapeRenderer shape, Vector3 position, Quaternion rotation, Vector3 scale, in Matrix4x4 pose, bool posed,
+    public static void Of(ShapeRenderer shape, Vector3 position, Quaternion rotation, Vector3 scale,
         out DrawItem item, out Vector3 center, out float radius)
     {
         Matrix4x4 world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
         Matrix4x4 local = Matrix4x4.CreateScale(shape.Size) * Matrix4x4.CreateTranslation(shape.Center);
-        if (posed) local *= pose;
         Matrix4x4 model = local * world;
         Vector3 worldSize = Vector3.Abs(shape.Size * scale);
         center = model.Translation;

@@ -41,7 +41,7 @@ public class SceneIndexTests
     public void ShapesThatStayPutAreKeptInCellsOfTheGround()
     {
         Town(6);
-        _index.Sync(Rt, true);
+        _index.Sync(Rt);
         Assert.Equal(6, _index.Static.Length);
         Assert.Empty(_index.Dynamic);
         Assert.True(_index.Cells.Length >= 4); // 40 m apart in 32 m cells
@@ -70,7 +70,7 @@ public class SceneIndexTests
             shape = Shape("Leaf", new Vector3(6f, 0f, 5f), parent.Transform);
             Shape("Wall", new Vector3(0f, 0f, 0f));
         });
-        _index.Sync(Rt, true);
+        _index.Sync(Rt);
         Assert.True(IsStatic(shape!));
         switch (change)
         {
@@ -80,11 +80,11 @@ public class SceneIndexTests
             case "resized": shape!.Size = new Vector3(2f, 1f, 1f); break;
             default: shape!.Enabled = false; break;
         }
-        _index.Sync(Rt, true);
+        _index.Sync(Rt);
         Assert.False(IsStatic(shape!));
         Assert.Contains(shape!, _index.Dynamic);
         Assert.Single(_index.Dynamic);
-        _index.Sync(Rt, true);
+        _index.Sync(Rt);
         Assert.Single(_index.Dynamic); // listed once, however often it changes
     }
 
@@ -92,15 +92,15 @@ public class SceneIndexTests
     public void AFewNewObjectsAreDynamicAndABigBatchRebuildsTheGrid()
     {
         Town(3);
-        _index.Sync(Rt, true);
+        _index.Sync(Rt);
         int builds = _index.Builds;
         ShapeRenderer car = Shape("Car", new Vector3(1f, 0f, 1f));
-        _index.Sync(Rt, true);
+        _index.Sync(Rt);
         Assert.Equal(builds, _index.Builds);
         Assert.Contains(car, _index.Dynamic);
 
         for (int i = 0; i < 100; i++) Shape("House" + i, new Vector3(i * 3f, 0f, 50f));
-        _index.Sync(Rt, true);
+        _index.Sync(Rt);
         Assert.Equal(builds + 1, _index.Builds);
         Assert.Equal(104, _index.Static.Length);
         Assert.Empty(_index.Dynamic);
@@ -110,13 +110,13 @@ public class SceneIndexTests
     public void DestroyedShapesAndObjectsAreDropped()
     {
         Town(2);
-        _index.Sync(Rt, true);
+        _index.Sync(Rt);
         ShapeRenderer car = Shape("Car", Vector3.Zero);
-        _index.Sync(Rt, true);
+        _index.Sync(Rt);
         Rt.Destroy(car.GameObject);
         Rt.Destroy(_index.Static[0].Shape);
         _host.Step();
-        _index.Sync(Rt, true);
+        _index.Sync(Rt);
         Assert.Empty(_index.Dynamic);
         Assert.Single(_index.Static, s => !s.Dropped);
     }
@@ -125,20 +125,11 @@ public class SceneIndexTests
     public void ASceneLoadStartsAgain()
     {
         Town(4);
-        _index.Sync(Rt, true);
+        _index.Sync(Rt);
         Town(2);
-        _index.Sync(Rt, true);
+        _index.Sync(Rt);
         Assert.Equal(2, _index.Static.Length);
         Assert.All(_index.Static, s => Assert.False(s.Shape.IsDestroyed));
-    }
-
-    [Fact]
-    public void PosedFromOutsideEverythingIsDynamic()
-    {
-        Town(3);
-        _index.Sync(Rt, false);
-        Assert.Empty(_index.Static);
-        Assert.Equal(3, _index.Dynamic.Count);
     }
 
     [Fact]
@@ -152,13 +143,13 @@ public class SceneIndexTests
             rt.CreateObject("Lamp").AddComponent<Light>().Kind = LightKind.Point;
             rt.CreateObject("Sun").AddComponent<Light>();
         });
-        _index.Sync(Rt, true);
+        _index.Sync(Rt);
         Assert.Same(Camera.Active(Rt), _index.ActiveCamera());
         Assert.Equal("High", _index.ActiveCamera()!.Name);
         Assert.Equal("Sun", _index.Sun()!.Name);
 
         Rt.Scenes.Find("High")!.SetActive(false);
-        _index.Sync(Rt, true);
+        _index.Sync(Rt);
         Assert.Same(Camera.Active(Rt), _index.ActiveCamera());
         Assert.Equal("AlsoHigh", _index.ActiveCamera()!.Name);
     }

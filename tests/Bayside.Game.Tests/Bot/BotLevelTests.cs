@@ -7,8 +7,8 @@ namespace Bayside.Game.Tests.Bot;
 
 /// <summary>
 /// The bot plays from the menu scene through the player's input only, headless at 30 frames a
-/// second: it completes levels 1, 2 and 3, and fails level 2 by letting the timer run out. The
-/// checks are what the player sees: the completion or failure screen, and the progress stored.
+/// second: it completes levels 1, 2 and 3 (failing each level is the table in BotAllLevelsTests).
+/// The checks are what the player sees: the completion screen, and the progress stored.
 /// </summary>
 public sealed class BotLevelTests(ITestOutputHelper output)
 {
@@ -82,17 +82,5 @@ public sealed class BotLevelTests(ITestOutputHelper output)
         Assert.Equal(4, game.Prefs.GetInt(PrefKeys.totalLevels));
         // No video was needed: Next after level 2 leads straight to level 3.
         Assert.Equal(0, game.Host.Count(AD.TestVideo) + game.Host.Count(AD.Video));
-    }
-
-    [Fact]
-    public void The_bot_fails_level_two_by_running_out_the_timer()
-    {
-        (GameHost game, _) = Play(BotPlans.RunOutTheClock(2), 480f);
-
-        Assert.True(Shown(game, "GameFailDialog"));
-        Assert.False(Shown(game, "GameCompleteDialog"));
-        Assert.Equal("0 : 00", game.Find("TimeText")!.GetComponent<Text>()!.text);
-        Assert.Equal(2, game.Prefs.GetInt(PrefKeys.totalLevels));
-        Assert.Equal(0f, game.Runtime.Time.TimeScale);
     }
 }

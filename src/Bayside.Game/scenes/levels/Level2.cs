@@ -48,7 +48,7 @@ public static class Level2
         kit.Person("SamPicnic", PersonLook.Sam, Picnic + new Vector3(0.9f, Ground(PersonLook.Sam.Scale), -0.2f), -20f, PersonPose.Seated,
             parent: arrival.Transform);
 
-        SandGuard(kit, rig);
+        BeachSandGuard.Build(kit);
 
         kit.Finish([ring0, ring1, arrival],
             [lucy, sam, null, null, kit.WalkHud, breakfastCam],
@@ -74,24 +74,5 @@ public static class Level2
             .AddComponent(new ShapeRenderer { Shape = ShapeKind.Cone, Color = Color.Hex("#F5A623"), Size = new Vector3(3.8f, 0.9f, 3.8f) });
         runtime.CreateObject("Basket", Picnic + new Vector3(-1.2f, 0.2f, 0.8f), at)
             .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#A0522D"), Size = new Vector3(0.5f, 0.35f, 0.35f) });
-    }
-
-    /// <summary>The sand guard: a car on the sand stops the game with a warning; Back returns to the road.</summary>
-    private static void SandGuard(LevelKit kit, Rig rig)
-    {
-        UiDialog dialog = UiDialog.Create(kit.Story, "SandDialog", "No cars on the sand!", new Vector2(960f, 460f), UiStyle.Failure);
-        UiFactory.Localise(dialog.Title, "No cars on the sand!", "沙滩上禁止开车！");
-        UiFactory.Localise(dialog.AddText("SandText", "Park in the car park and walk to the beach.", 20f, 140f),
-            "Park in the car park and walk to the beach.", "把车停在停车场，步行去海滩。");
-        GameObject root = dialog.Root;
-        PauseMenuScript pause = rig.Screens.Pause;
-        Button back = dialog.AddButton("SandBack", "Back", "arrow_left", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
-        back.OnClick.Add(() => root.SetActive(false));
-        UiFactory.Localise(back, "Back", "返回");
-        UiFactory.Localise(dialog.AddButton("SandRestart", "Restart", "restart", ButtonStyle.Secondary, pause.RestartButtonClicked), "Restart", "重新开始");
-        root.SetActive(false);
-
-        kit.Sensor("SandGuard", new Vector3(-155f, -2f, -229.5f), new Vector3(270f, 5f, 41f))
-            .AddComponent(new GameFailedScript2 { dia = root });
     }
 }

@@ -248,7 +248,7 @@ public sealed class BusRoute
 
         // The pause dialog opens the scene as its briefing; its Start begins the drive.
         Transform pauseLayer = UiFactory.Canvas(Runtime, "PauseCanvas", PauseOrder).Transform;
-        PauseDialog = UiDialog.Create(pauseLayer, "PauseDialog", texts.Title.English, DialogSize, UiStyle.Highlight);
+        PauseDialog = UiDialog.Create(pauseLayer, "PauseDialog", texts.Title.English, LevelScreens.PauseDialogSize, UiStyle.Highlight);
         UiFactory.Localise(PauseDialog.Title, texts.Title.English, texts.Title.Chinese);
         UiFactory.Localise(PauseDialog.AddText("PauseBriefing", texts.Briefing.English, 70f, 220f), texts.Briefing.English, texts.Briefing.Chinese);
         Button resume = AddButton(PauseDialog, "PauseResume", "Start", "出发", "play", ButtonStyle.Primary, Pause.ResumeButtonClicked, Key.Space);
@@ -264,22 +264,6 @@ public sealed class BusRoute
         AddButton(PauseDialog, "PauseHome", "Home", "主页", "home", ButtonStyle.Secondary, Pause.HomeButtonClicked);
         Pause.PauseDialog = PauseDialog.Root;
         Pause.pause = PauseDialog.Animator;
-        AdvertRow(PauseDialog);
-    }
-
-    // The privacy page, the more-games page and the customer-service address, as the store's
-    // channel allows them.
-    private static void AdvertRow(UiDialog dialog)
-    {
-        var row = new ADEvent();
-        Transform at = dialog.Content;
-        row.YsclBtn = UiFactory.Localise(UiFactory.Button(at, "PausePrivacy", "Privacy", null, ButtonStyle.Secondary, new Vector2(-370f, -120f),
-            new Vector2(220f, 64f), row.yscl), "Privacy", "隐私政策").GameObject;
-        row.MoreGame = UiFactory.Localise(UiFactory.Button(at, "PauseMoreGames", "More games", null, ButtonStyle.Secondary, new Vector2(-120f, -120f),
-            new Vector2(240f, 64f), row.more), "More games", "更多游戏").GameObject;
-        // Written by the row itself, so it has no language component of its own.
-        row.Email = UiFactory.Label(at, "PauseMail", ADEvent.MailPrefix, 24f, new Vector2(250f, -120f), new Vector2(440f, 60f),
-            TextAnchor.MiddleLeft, color: UiStyle.BodyText).GameObject;
-        dialog.Root.AddComponent(row);
+        LevelScreens.AddAdvertRow(PauseDialog);
     }
 }

@@ -22,7 +22,7 @@ public sealed class LevelScreens
     private static readonly Vector2 DialogSize = new(1100f, 660f);
 
     // The pause dialog is taller: under the objective it has the advert row of the store channel.
-    private static readonly Vector2 PauseDialogSize = new(1100f, 780f);
+    internal static readonly Vector2 PauseDialogSize = new(1100f, 780f);
 
     private LevelScreens(Runtime runtime) => Runtime = runtime;
 
@@ -243,7 +243,11 @@ public sealed class LevelScreens
     // The privacy-policy and more-games buttons and the customer-service e-mail line. They stay
     // hidden until the host's channel configuration says which of them this store shows; the
     // dialog asks for it the first time it opens.
-    private static void AddAdvertRow(UiDialog dialog)
+    /// <summary>
+    /// The pause dialog's row of the privacy page, the more-games page and the customer-service
+    /// address: hidden until the store's channel allows each (the story levels and the bus route).
+    /// </summary>
+    internal static void AddAdvertRow(UiDialog dialog)
     {
         GameObject row = UiFactory.Element(dialog.Content, "PauseAdRow", new Vector2(0f, -150f), new Vector2(dialog.Size.X - 100f, UiStyle.ButtonHeight));
         row.AddComponent<CentredRow>();
