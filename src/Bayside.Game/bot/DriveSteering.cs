@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bayside.Engine;
+using Bayside.Game.City;
 
 namespace Bayside.Game.Bot;
 

@@ -13,7 +13,7 @@ namespace Bayside.Game;
 /// bus stop); otherwise the level's own: the nearest ring, then a thing to pick up, then an errand
 /// marker, then the "Complete" marker; while walking, a target far off gives way to the parked car.
 /// A target behind walls with a <see cref="GuideWay"/> is pointed at through its doorways. With
-/// <see cref="alongRoads"/>, a car far from its target is pointed along the city's roads: at the
+/// <see cref="roadRoute"/>, a car far from its target is pointed along the city's roads: at the
 /// next junction of the road route to it, and round the corner as that junction comes near,
 /// rather than straight through the blocks in between.
 /// </summary>
@@ -51,8 +51,11 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
     public float top = 240f;
     public float bottom = -110f;
 
-    /// <summary>Point a car along the city's roads (the story levels); straight at the target when false.</summary>
-    public bool alongRoads;
+    /// <summary>
+    /// The city's road route from one ground point (x, z) to another, when the scene has roads to
+    /// point a car along (the story levels); null points straight at the target.
+    /// </summary>
+    public Func<Vector2, Vector2, List<Vector2>>? roadRoute;
 
     private GameObject[] _rings = [];
     private GameObject[] _pickups = [];
@@ -185,14 +188,14 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
     private Vector3 DriveAim(GameObject player, GameObject target)
     {
         Vector3 goal = target.Transform.Position;
-        if (!alongRoads || player.GetComponent<VehicleController>() == null) return goal;
+        if (roadRoute == null || player.GetComponent<VehicleController>() == null) return goal;
         Vector3 from = player.Transform.Position;
         var at = new Vector2(from.X, from.Z);
         var to = new Vector2(goal.X, goal.Z);
         if (Vector2.Distance(at, to) < StraightWithin) return goal;
         if (_routeFor != target || ++_routeAge >= RouteRepicks)
         {
-            _route = Bot.RoadMap.Route(at, to);
+            _route = roadRoute(at, to);
             _routeFor = target;
             _routeAge = 0;
         }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bayside.Game.Bot;
+using Bayside.Game.City;
 using Xunit;
 
 namespace Bayside.Game.Tests.LevelPlay;

@@ -245,7 +245,7 @@ public sealed class Rig
     private void BuildGuide()
     {
         Guide = GuideBuilder.Marker(Runtime, LevelScreens.HudOrder - 1, out GameObject canvas);
-        Guide.alongRoads = true;
+        Guide.roadRoute = City.RoadMap.Route;
         Screens.AddGameButton(canvas);
     }
 

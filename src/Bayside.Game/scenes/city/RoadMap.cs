@@ -1,10 +1,9 @@
 using System.Numerics;
-using Bayside.Game.City;
 
-namespace Bayside.Game.Bot;
+namespace Bayside.Game.City;
 
 /// <summary>
-/// The city's roads as the bot knows them from the map: the avenues and streets on their centre
+/// The city's roads from the map (the bot drives them, the guide marker points along them): the avenues and streets on their centre
 /// lines, meeting at the junctions. A route runs from the road point nearest the start along the
 /// roads to the road point nearest the goal, shortest first, and keeps to the right-hand lane.
 /// Points are on the ground plane: x, and z as the vector's Y.
