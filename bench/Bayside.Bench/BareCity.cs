@@ -1,11 +1,13 @@
 using System.Numerics;
 using Bayside.Desktop.Rendering;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Rendering;
 using Raylib_cs;
-using EngineCamera = Bayside.Engine.Camera;
+using EngineCamera = Bayside.Engine.Rendering.Camera;
 using Color = Raylib_cs.Color;
-using EngineColor = Bayside.Engine.Color;
-using Transform = Bayside.Engine.Transform;
+using EngineColor = Bayside.Engine.Maths.Color;
+using Transform = Bayside.Engine.Core.Transform;
 
 namespace Bayside.Bench;
 

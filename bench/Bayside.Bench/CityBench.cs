@@ -4,11 +4,15 @@ using System.Numerics;
 using Bayside.Desktop.App;
 using Bayside.Desktop.Rendering;
 using Bayside.Desktop.Text;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Rendering;
+using Bayside.Engine.UI;
 using Bayside.Engine.Testing;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using EngineCamera = Bayside.Engine.Camera;
+using EngineCamera = Bayside.Engine.Rendering.Camera;
 
 namespace Bayside.Bench;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Packages;
+using Bayside.Engine.Physics;
 using Bayside.Engine.Testing;
 
 namespace Bayside.Bench;

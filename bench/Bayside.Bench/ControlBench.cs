@@ -1,8 +1,15 @@
 using System.Globalization;
 using System.Numerics;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Packages;
 using Bayside.Engine.Testing;
+using Bayside.Content;
+using Bayside.Content.Builders;
+using Bayside.Content.Levels;
+using Bayside.Dev;
 using Bayside.Game;
+using Bayside.Game.Control;
 
 namespace Bayside.Bench;
 
@@ -33,7 +40,7 @@ public static class ControlBench
 
     private static HeadlessHost BuildYard()
     {
-        var host = new HeadlessHost(GameCatalog.Create(), Launch.Run);
+        var host = new HeadlessHost(DevCatalog.Create(), GameLaunch.Run);
         host.Boot(TestYardScene.Name);
         Runtime rt = host.Runtime;
         List<VehicleStandardInput> inputs = rt.Build(() =>

@@ -20,7 +20,7 @@ internal static class FrameRunner
         GC.WaitForPendingFinalizers();
         GC.Collect();
 
-        Bayside.Engine.GameTime time = host.Runtime.Time;
+        Bayside.Engine.Time.GameTime time = host.Runtime.Time;
         long withStepTicks = 0, withoutStepTicks = 0, worst = 0;
         int withStep = 0;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -1,6 +1,11 @@
 using System.Globalization;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Prefs;
+using Bayside.Engine.UI;
 using Bayside.Engine.Testing;
+using Bayside.Content;
+using Bayside.Content.Levels;
+using Bayside.Dev;
 using Bayside.Game;
 
 namespace Bayside.Bench;
@@ -33,7 +38,7 @@ public static class LevelBench
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt("CurrentLevel", 2);
-        var host = new HeadlessHost(GameCatalog.Create(), Launch.Run, prefs);
+        var host = new HeadlessHost(DevCatalog.Create(), GameLaunch.Run, prefs);
         host.Boot("Virtual Levels");
         // Start the level the way a player does: press every visible dialog button that starts
         // play (the story card, then OK), whatever the dialogs are called.

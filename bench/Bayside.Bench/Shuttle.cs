@@ -1,4 +1,5 @@
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Packages;
 
 namespace Bayside.Bench;
 

@@ -7,13 +7,17 @@ using Bayside.Desktop.Cli;
 using Bayside.Desktop.Demo;
 using Bayside.Desktop.Rendering;
 using Bayside.Desktop.Text;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Rendering;
+using Bayside.Engine.UI;
 using Bayside.Engine.Testing;
 using Raylib_cs;
-using EngineCamera = Bayside.Engine.Camera;
-using Transform = Bayside.Engine.Transform;
+using EngineCamera = Bayside.Engine.Rendering.Camera;
+using Transform = Bayside.Engine.Core.Transform;
 using Color = Raylib_cs.Color;
-using UiText = Bayside.Engine.Text;
+using UiText = Bayside.Engine.UI.Text;
 
 namespace Bayside.Bench;
 

@@ -2,13 +2,16 @@ using System.Numerics;
 using Bayside.Desktop.Demo;
 using Bayside.Desktop.Rendering;
 using Bayside.Desktop.Text;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Rendering;
+using Bayside.Engine.UI;
 using Bayside.Engine.Testing;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using EngineCamera = Bayside.Engine.Camera;
-using Transform = Bayside.Engine.Transform;
-using UiText = Bayside.Engine.Text;
+using EngineCamera = Bayside.Engine.Rendering.Camera;
+using Transform = Bayside.Engine.Core.Transform;
+using UiText = Bayside.Engine.UI.Text;
 
 namespace Bayside.Bench;
 
@@ -59,7 +62,7 @@ internal sealed class WindowBenchScene
                 float radius = Vector3.Abs(r.Size * t.LossyScale).Length() * 0.5f;
                 if (!SceneRenderer.OutOfView(eye, forward, cullDistance, tanHalfDiagonal, model.Translation, radius)) s.Visible.Add(shape);
             }
-            Bayside.Engine.Image? image = go.GetComponent<Bayside.Engine.Image>();
+            Bayside.Engine.UI.Image? image = go.GetComponent<Bayside.Engine.UI.Image>();
             RectTransform? rt = go.GetComponent<RectTransform>();
             if (image != null && rt != null && image.Color.A > 0)
             {

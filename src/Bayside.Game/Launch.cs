@@ -1,5 +1,4 @@
 using System.Reflection;
-using Bayside.Engine;
 
 namespace Bayside.Game;
 
@@ -7,6 +6,7 @@ namespace Bayside.Game;
 public static class Launch
 {
     private static MethodInfo[]? _resets;
+    private static int _resetsFrom;
 
     /// <summary>Launches the game with no platform: no host, no store, no sharing (tests, benchmarks).</summary>
     public static void Run(Runtime runtime) => Run(runtime, GamePlatform.None);
@@ -21,7 +21,6 @@ public static class Launch
         ArgumentNullException.ThrowIfNull(platform);
         ResetClassWide();
         Install(runtime, platform);
-        GameResources.Register(runtime);
         if (platform.Host != null && platform.Receiver) AdAndroidMessage.Ensure(runtime);
     }
 
@@ -37,14 +36,34 @@ public static class Launch
     /// <summary>Returns every class-wide value of the game to its launch state.</summary>
     public static void ResetClassWide()
     {
-        _resets ??= FindResets();
+        int loaded = AppDomain.CurrentDomain.GetAssemblies().Length;
+        if (_resets == null || loaded != _resetsFrom)
+        {
+            _resets = FindResets();
+            _resetsFrom = loaded;
+        }
         foreach (MethodInfo m in _resets) m.Invoke(null, null);
+    }
+
+    /// <summary>
+    /// The types of this assembly and of the loaded assemblies built on it (the content, the
+    /// development scenes). An assembly loaded later has not run yet, so it has nothing to reset.
+    /// </summary>
+    private static IEnumerable<Type> GameTypes()
+    {
+        Assembly game = typeof(Launch).Assembly;
+        string name = game.GetName().Name!;
+        foreach (Assembly a in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (a != game && !a.GetReferencedAssemblies().Any(r => r.Name == name)) continue;
+            foreach (Type t in a.GetTypes()) yield return t;
+        }
     }
 
     private static MethodInfo[] FindResets()
     {
         var list = new List<MethodInfo>();
-        foreach (Type t in typeof(Launch).Assembly.GetTypes())
+        foreach (Type t in GameTypes())
         {
             foreach (MethodInfo m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
             {

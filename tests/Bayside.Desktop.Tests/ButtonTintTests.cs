@@ -1,5 +1,6 @@
 using Bayside.Desktop.Rendering;
-using Bayside.Engine;
+using Bayside.Engine.Maths;
+using Bayside.Engine.UI;
 using Xunit;
 
 namespace Bayside.Desktop.Tests;

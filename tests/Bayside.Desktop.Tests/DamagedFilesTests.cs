@@ -4,7 +4,8 @@ using Bayside.Desktop.App;
 using Bayside.Desktop.Host;
 using Bayside.Desktop.Tests.Support;
 using Bayside.Desktop.Text;
-using Bayside.Engine;
+using Bayside.Engine.Logging;
+using Bayside.Engine.UI;
 using Xunit;
 
 namespace Bayside.Desktop.Tests;

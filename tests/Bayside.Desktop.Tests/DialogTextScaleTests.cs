@@ -1,10 +1,15 @@
 using System.Numerics;
 using Bayside.Desktop.Text;
-using Bayside.Engine;
+using Bayside.Engine.Animation;
+using Bayside.Engine.Core;
+using Bayside.Engine.UI;
 using Bayside.Engine.Testing;
+using Bayside.Content.Levels;
+using Bayside.Content.Ui;
 using Bayside.Game;
+using Bayside.Game.Menus;
 using Xunit;
-using UiText = Bayside.Engine.Text;
+using UiText = Bayside.Engine.UI.Text;
 
 namespace Bayside.Desktop.Tests;
 

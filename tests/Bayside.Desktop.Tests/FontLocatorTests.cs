@@ -1,5 +1,6 @@
 using Bayside.Desktop.Text;
-using Bayside.Engine;
+using Bayside.Engine.Logging;
+using Bayside.Engine.UI;
 using Xunit;
 
 namespace Bayside.Desktop.Tests;

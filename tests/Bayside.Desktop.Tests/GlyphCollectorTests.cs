@@ -1,5 +1,7 @@
 using Bayside.Desktop.Text;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Rendering;
+using Bayside.Engine.UI;
 using Bayside.Engine.Testing;
 using Xunit;
 
@@ -19,7 +21,7 @@ public class GlyphCollectorTests
             canvas.AddComponent(new Canvas());
             GameObject hidden = rt.CreateObject("Hidden", canvas.Transform);
             hidden.AddComponent(new RectTransform());
-            hidden.AddComponent(new Bayside.Engine.Text { Value = "隐藏" });
+            hidden.AddComponent(new Bayside.Engine.UI.Text { Value = "隐藏" });
             hidden.SetActive(false);
             rt.CreateObject("Sign").AddComponent(new TextMesh { Text = "路牌" });
             GameObject f = rt.CreateObject("Field", canvas.Transform);

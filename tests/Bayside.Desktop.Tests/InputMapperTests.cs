@@ -1,11 +1,14 @@
 using System.Numerics;
 using Bayside.Desktop.Input;
 using Bayside.Desktop.Tests.Support;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
+using Bayside.Engine.Packages;
+using Bayside.Engine.UI;
 using Bayside.Engine.Testing;
 using Raylib_cs;
 using Xunit;
-using Image = Bayside.Engine.Image;
+using Image = Bayside.Engine.UI.Image;
 
 namespace Bayside.Desktop.Tests;
 

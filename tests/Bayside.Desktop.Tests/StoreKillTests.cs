@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Bayside.Desktop.Demo;
 using Bayside.Desktop.Tests.Support;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
+using Bayside.Engine.Prefs;
 using Xunit;
 using Xunit.Abstractions;
 

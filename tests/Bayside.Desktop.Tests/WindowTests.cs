@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Bayside.Desktop.Demo;
 using Bayside.Desktop.Tests.Support;
-using Bayside.Engine;
+using Bayside.Engine.Maths;
+using Bayside.Engine.UI;
 using Bayside.Engine.Testing;
 using Xunit;
 using Color = Raylib_cs.Color;

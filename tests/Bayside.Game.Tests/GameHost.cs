@@ -1,6 +1,4 @@
-using Bayside.Engine;
 using Bayside.Engine.Testing;
-using Bayside.Game;
 
 // Game tests share the game's class-wide values, so they never run at the same time.
 [assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
@@ -17,10 +15,10 @@ public sealed class GameHost
     public GameHost(bool receiver = true, IPreferences? prefs = null, int width = 1920, int height = 1080)
     {
         Host = new RecordingHost();
-        Headless = new HeadlessHost(GameCatalog.Create(), runtime =>
+        Headless = new HeadlessHost(DevCatalog.Create(), runtime =>
         {
             Host.Bind(runtime);
-            Launch.Run(runtime, new GamePlatform { Host = Host, Receiver = receiver });
+            GameLaunch.Run(runtime, new GamePlatform { Host = Host, Receiver = receiver });
         }, prefs, width, height);
     }
 

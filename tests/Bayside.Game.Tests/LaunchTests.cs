@@ -11,7 +11,7 @@ public sealed class LaunchTests
     public void Every_game_class_with_a_class_wide_value_resets_it_at_launch()
     {
         var missing = new List<string>();
-        foreach (Type t in typeof(Launch).Assembly.GetTypes())
+        foreach (Type t in new[] { typeof(Launch), typeof(GameCatalog), typeof(DevCatalog) }.SelectMany(a => a.Assembly.GetTypes()))
         {
             // The launch's own cache of the reset methods is not a game value.
             if (t.IsDefined(typeof(CompilerGeneratedAttribute), false) || t == typeof(Launch)) continue;
@@ -29,13 +29,13 @@ public sealed class LaunchTests
     {
         var first = new RecordingHost();
         var game = new GameHost();
-        Launch.Run(game.Runtime, new GamePlatform { Host = first, DeveloperKeys = true, Links = new NoLinks(), SystemLanguage = new Named("zh-CN") });
+        GameLaunch.Run(game.Runtime, new GamePlatform { Host = first, DeveloperKeys = true, Links = new NoLinks(), SystemLanguage = new Named("zh-CN") });
         Assert.Same(first, HostActivity.Current);
         Assert.True(DeveloperKeys.Enabled);
         Assert.IsType<NoLinks>(StoreSettings.Links);
         Assert.Equal("zh-CN", LanguageManager.SystemLanguage.LanguageName);
 
-        Launch.Run(game.Runtime, GamePlatform.None);
+        GameLaunch.Run(game.Runtime, GamePlatform.None);
         Assert.Null(HostActivity.Current);
         Assert.False(DeveloperKeys.Enabled);
         Assert.Same(StoreLinksUnavailable.Instance, StoreSettings.Links);

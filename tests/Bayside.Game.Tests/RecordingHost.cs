@@ -1,6 +1,3 @@
-using Bayside.Engine;
-using Bayside.Game;
-
 namespace Bayside.Game.Tests;
 
 /// <summary>

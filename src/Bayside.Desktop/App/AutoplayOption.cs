@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Bayside.Desktop.Cli;
-using Bayside.Engine;
-using Bayside.Game.Bot;
+using Bayside.Engine.Core;
+using Bayside.Engine.UI;
+using Bayside.Dev.Bot;
 
 namespace Bayside.Desktop.App;
 

@@ -10,8 +10,18 @@ using Bayside.Desktop.Platform;
 using Bayside.Desktop.Rendering;
 using Bayside.Desktop.Text;
 using Bayside.Desktop.Ui;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Packages;
+using Bayside.Engine.Prefs;
+using Bayside.Engine.Scenes;
+using Bayside.Engine.UI;
+using Bayside.Content;
+using Bayside.Content.Levels;
+using Bayside.Dev;
 using Bayside.Game;
+using Bayside.Game.LevelPlay;
+using Bayside.Game.Localisation;
 using Raylib_cs;
 
 namespace Bayside.Desktop.App;
@@ -87,7 +97,7 @@ internal sealed class DesktopApp
     {
         var runtime = new Runtime();
         runtime.Log.AddSink(new ConsoleLogSink());
-        runtime.Scenes.Catalog = BuildCatalog();
+        runtime.Scenes.Catalog = BuildCatalog(options);
         string start = options.Scene ?? DefaultScene(runtime.Scenes.Catalog);
         if (runtime.Scenes.Catalog.Find(start) == null)
         {
@@ -102,13 +112,27 @@ internal sealed class DesktopApp
     /// <summary>The run's frame figures, once it has ended.</summary>
     public FrameStats? Stats { get; private set; }
 
-    /// <summary>The game's scenes in build order, then the demo scene unless the game has one of that name.</summary>
-    public static SceneCatalog BuildCatalog()
+    /// <summary>
+    /// The game's scenes in build order. The development scenes (the yards, the city preview, the
+    /// demo) join them only when --autoplay is given or --scene names a scene the game does not
+    /// have, so the development assembly's code runs only then.
+    /// </summary>
+    public static SceneCatalog BuildCatalog(DesktopOptions options)
     {
+        ArgumentNullException.ThrowIfNull(options);
         SceneCatalog catalog = GameCatalog.Create();
+        bool development = options.Autoplay != null || (options.Scene != null && catalog.Find(options.Scene) == null);
+        if (development || catalog.Scenes.Count == 0) AddDevelopmentScenes(catalog);
+        return catalog;
+    }
+
+    /// <summary>Apart from <see cref="BuildCatalog"/>, so the development assembly loads only when its scenes are wanted.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void AddDevelopmentScenes(SceneCatalog catalog)
+    {
+        DevCatalog.AddTo(catalog);
         if (catalog.Find(DemoScene) == null) catalog.Add(DemoScene, Demo.DemoScene.Build);
         if (catalog.Find(Demo.StoreSoakScene.Name) == null) catalog.Add(Demo.StoreSoakScene.Name, Demo.StoreSoakScene.Build);
-        return catalog;
     }
 
     /// <summary>The game's first scene; the demo until the game has scenes of its own.</summary>
@@ -359,5 +383,5 @@ internal sealed class DesktopApp
     }
 
     /// <summary>The assemblies whose string literals hold the texts the game and the desktop show.</summary>
-    internal static Assembly[] TextAssemblies => new[] { typeof(GameCatalog).Assembly, typeof(DesktopApp).Assembly };
+    internal static Assembly[] TextAssemblies => new[] { typeof(Launch).Assembly, typeof(GameCatalog).Assembly, typeof(DesktopApp).Assembly };
 }

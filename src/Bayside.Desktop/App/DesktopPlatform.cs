@@ -1,7 +1,11 @@
 using Bayside.Desktop.Host;
 using Bayside.Desktop.Platform;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Content;
+using Bayside.Content.Levels;
 using Bayside.Game;
+using Bayside.Game.LevelPlay;
+using Bayside.Game.Platform;
 
 namespace Bayside.Desktop.App;
 
@@ -16,7 +20,7 @@ internal static class DesktopPlatform
     public static DesktopHost Launch(Runtime runtime, string? language, bool developerKeys, HostConfig config, IClipboard clipboard)
     {
         DesktopHost host = DesktopHost.Create(runtime, config);
-        Game.Launch.Run(runtime, new GamePlatform
+        Bayside.Content.GameLaunch.Run(runtime, new GamePlatform
         {
             Host = host,
             Links = new XdgStoreLinks(runtime.Post),

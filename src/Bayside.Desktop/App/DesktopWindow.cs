@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bayside.Engine;
+using Bayside.Engine.Logging;
 using Raylib_cs;
 
 namespace Bayside.Desktop.App;

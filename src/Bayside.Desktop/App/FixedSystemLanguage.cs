@@ -1,4 +1,6 @@
+using Bayside.Content.Levels;
 using Bayside.Game;
+using Bayside.Game.Platform;
 
 namespace Bayside.Desktop.App;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Bayside.Engine;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Prefs;
 
 namespace Bayside.Desktop.App;
 

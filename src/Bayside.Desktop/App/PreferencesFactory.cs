@@ -1,4 +1,5 @@
-using Bayside.Engine;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Prefs;
 
 namespace Bayside.Desktop.App;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Bayside.Engine;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Prefs;
+using Bayside.Engine.UI;
 
 namespace Bayside.Desktop.App;
 

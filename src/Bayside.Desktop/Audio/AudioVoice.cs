@@ -1,4 +1,4 @@
-using Bayside.Engine;
+using Bayside.Engine.Audio;
 using Raylib_cs;
 
 namespace Bayside.Desktop.Audio;

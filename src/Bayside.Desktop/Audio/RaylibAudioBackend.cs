@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
-using Bayside.Engine;
+using Bayside.Engine.Audio;
+using Bayside.Engine.Core;
+using Bayside.Engine.Logging;
 using Raylib_cs;
 
 namespace Bayside.Desktop.Audio;

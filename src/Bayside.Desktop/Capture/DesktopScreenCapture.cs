@@ -1,4 +1,7 @@
-using Bayside.Engine;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Rendering;
+using Bayside.Engine.UI;
 using Raylib_cs;
 
 namespace Bayside.Desktop.Capture;

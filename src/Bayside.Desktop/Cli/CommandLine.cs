@@ -146,7 +146,7 @@ internal static class CommandLine
 
     private static string? ParseHostConfig(string v, DesktopOptions o)
     {
-        if (Engine.SafeFile.KindOf(v) == Engine.FileKind.Missing) return $"--host-config: there is no file '{v}'.";
+        if (Bayside.Engine.Prefs.SafeFile.KindOf(v) == Bayside.Engine.Prefs.FileKind.Missing) return $"--host-config: there is no file '{v}'.";
         o.HostConfig = v;
         return null;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Maths;
 
 namespace Bayside.Desktop.Demo;
 

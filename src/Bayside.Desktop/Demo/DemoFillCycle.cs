@@ -1,4 +1,6 @@
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Maths;
+using Bayside.Engine.UI;
 
 namespace Bayside.Desktop.Demo;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bayside.Engine;
+using Bayside.Engine.Core;
 
 namespace Bayside.Desktop.Demo;
 

@@ -1,7 +1,14 @@
 using System.Numerics;
-using Bayside.Engine;
+using Bayside.Engine.Audio;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Rendering;
+using Bayside.Engine.UI;
+using Bayside.Content.Levels;
 using Bayside.Game;
-using UiText = Bayside.Engine.Text;
+using Bayside.Game.LevelPlay;
+using UiText = Bayside.Engine.UI.Text;
 
 namespace Bayside.Desktop.Demo;
 

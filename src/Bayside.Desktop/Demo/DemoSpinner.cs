@@ -1,4 +1,4 @@
-using Bayside.Engine;
+using Bayside.Engine.Core;
 
 namespace Bayside.Desktop.Demo;
 

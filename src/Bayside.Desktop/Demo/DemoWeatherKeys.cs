@@ -1,4 +1,7 @@
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Rendering;
 
 namespace Bayside.Desktop.Demo;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
 
 namespace Bayside.Desktop.Demo;
 

@@ -1,7 +1,13 @@
 using System.Numerics;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
+using Bayside.Engine.Maths;
+using Bayside.Engine.UI;
+using Bayside.Content.Levels;
 using Bayside.Game;
-using UiText = Bayside.Engine.Text;
+using Bayside.Game.Ads;
+using Bayside.Game.Platform;
+using UiText = Bayside.Engine.UI.Text;
 
 namespace Bayside.Desktop.Host;
 

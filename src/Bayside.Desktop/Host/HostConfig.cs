@@ -1,5 +1,7 @@
 using System.Text.Json;
-using Bayside.Engine;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Prefs;
+using Bayside.Engine.UI;
 
 namespace Bayside.Desktop.Host;
 

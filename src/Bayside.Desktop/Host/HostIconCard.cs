@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Bayside.Engine;
-using UiText = Bayside.Engine.Text;
+using Bayside.Engine.Core;
+using Bayside.Engine.UI;
+using UiText = Bayside.Engine.UI.Text;
 
 namespace Bayside.Desktop.Host;
 

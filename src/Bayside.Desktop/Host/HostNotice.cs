@@ -1,5 +1,6 @@
-using Bayside.Engine;
-using UiText = Bayside.Engine.Text;
+using Bayside.Engine.Core;
+using Bayside.Engine.UI;
+using UiText = Bayside.Engine.UI.Text;
 
 namespace Bayside.Desktop.Host;
 

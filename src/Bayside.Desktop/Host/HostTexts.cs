@@ -1,4 +1,6 @@
+using Bayside.Content.Levels;
 using Bayside.Game;
+using Bayside.Game.Localisation;
 
 namespace Bayside.Desktop.Host;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Bayside.Engine;
-using UiText = Bayside.Engine.Text;
+using Bayside.Engine.Core;
+using Bayside.Engine.Maths;
+using Bayside.Engine.UI;
+using UiText = Bayside.Engine.UI.Text;
 
 namespace Bayside.Desktop.Host;
 

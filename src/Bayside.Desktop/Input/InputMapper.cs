@@ -1,6 +1,9 @@
 using System.Numerics;
 using System.Text;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
+using Bayside.Engine.Packages;
+using Bayside.Engine.UI;
 using Raylib_cs;
 
 namespace Bayside.Desktop.Input;

@@ -1,4 +1,4 @@
-using Bayside.Engine;
+using Bayside.Engine.Input;
 using Raylib_cs;
 
 namespace Bayside.Desktop.Input;

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Logging;
 
 namespace Bayside.Desktop.Input;
 

@@ -3,8 +3,16 @@ using Bayside.Desktop.Audio;
 using Bayside.Desktop.Input;
 using Bayside.Desktop.Rendering;
 using Bayside.Desktop.Ui;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Rendering;
+using Bayside.Content.Levels;
+using Bayside.Content.Platform;
 using Bayside.Game;
+using Bayside.Game.Localisation;
+using Bayside.Game.Menus;
+using Bayside.Game.Platform;
 using Raylib_cs;
 
 namespace Bayside.Desktop.Options;

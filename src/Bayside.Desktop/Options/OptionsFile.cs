@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Bayside.Desktop.Input;
-using Bayside.Engine;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Prefs;
+using Bayside.Engine.UI;
 using Raylib_cs;
 
 namespace Bayside.Desktop.Options;

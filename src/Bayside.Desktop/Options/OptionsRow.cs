@@ -1,6 +1,6 @@
 using Bayside.Desktop.Input;
-using Bayside.Engine;
-using UiText = Bayside.Engine.Text;
+using Bayside.Engine.UI;
+using UiText = Bayside.Engine.UI.Text;
 
 namespace Bayside.Desktop.Options;
 

@@ -3,13 +3,19 @@ using System.Numerics;
 using Bayside.Desktop.Host;
 using Bayside.Desktop.Input;
 using Bayside.Desktop.Ui;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
+using Bayside.Engine.Maths;
+using Bayside.Engine.UI;
+using Bayside.Content.Levels;
 using Bayside.Game;
+using Bayside.Game.Localisation;
+using Bayside.Game.Menus;
 using Raylib_cs;
-using Color = Bayside.Engine.Color;
-using Image = Bayside.Engine.Image;
-using Transform = Bayside.Engine.Transform;
-using UiText = Bayside.Engine.Text;
+using Color = Bayside.Engine.Maths.Color;
+using Image = Bayside.Engine.UI.Image;
+using Transform = Bayside.Engine.Core.Transform;
+using UiText = Bayside.Engine.UI.Text;
 
 namespace Bayside.Desktop.Options;
 

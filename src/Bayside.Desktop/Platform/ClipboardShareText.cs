@@ -1,4 +1,7 @@
+using Bayside.Content.Levels;
 using Bayside.Game;
+using Bayside.Game.Localisation;
+using Bayside.Game.Platform;
 
 namespace Bayside.Desktop.Platform;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Bayside.Content.Levels;
 using Bayside.Game;
+using Bayside.Game.Platform;
 
 namespace Bayside.Desktop.Platform;
 

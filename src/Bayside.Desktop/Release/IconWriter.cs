@@ -1,5 +1,7 @@
 using Bayside.Desktop.Ui;
-using Bayside.Engine;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Maths;
+using Bayside.Engine.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Image = Raylib_cs.Image;

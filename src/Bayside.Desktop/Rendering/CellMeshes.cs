@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Rendering;
 using Raylib_cs;
 
 namespace Bayside.Desktop.Rendering;

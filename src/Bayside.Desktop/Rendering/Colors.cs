@@ -1,5 +1,5 @@
 using System.Numerics;
-using EngineColor = Bayside.Engine.Color;
+using EngineColor = Bayside.Engine.Maths.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Bayside.Desktop.Rendering;

@@ -1,7 +1,10 @@
 using Bayside.Desktop.Capture;
 using Bayside.Desktop.Text;
 using Bayside.Desktop.Ui;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Maths;
+using Bayside.Engine.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 

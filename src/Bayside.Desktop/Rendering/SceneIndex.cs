@@ -1,7 +1,11 @@
 using System.Numerics;
-using Bayside.Engine;
-using Camera = Bayside.Engine.Camera;
-using Transform = Bayside.Engine.Transform;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Physics;
+using Bayside.Engine.Rendering;
+using Camera = Bayside.Engine.Rendering.Camera;
+using Transform = Bayside.Engine.Core.Transform;
 
 namespace Bayside.Desktop.Rendering;
 

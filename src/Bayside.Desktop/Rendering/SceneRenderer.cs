@@ -1,11 +1,17 @@
 using System.Numerics;
 using Bayside.Desktop.Text;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Physics;
+using Bayside.Engine.Rendering;
+using Bayside.Engine.UI;
 using Raylib_cs;
-using Camera = Bayside.Engine.Camera;
+using Camera = Bayside.Engine.Rendering.Camera;
 using Color = Raylib_cs.Color;
-using Transform = Bayside.Engine.Transform;
-using EngineColor = Bayside.Engine.Color;
+using Transform = Bayside.Engine.Core.Transform;
+using EngineColor = Bayside.Engine.Maths.Color;
 
 namespace Bayside.Desktop.Rendering;
 

@@ -1,4 +1,4 @@
-using Bayside.Engine;
+using Bayside.Engine.Rendering;
 using Raylib_cs;
 
 namespace Bayside.Desktop.Rendering;

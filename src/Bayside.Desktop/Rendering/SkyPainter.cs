@@ -1,8 +1,8 @@
 using System.Numerics;
-using Bayside.Engine;
+using Bayside.Engine.Maths;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using EngineColor = Bayside.Engine.Color;
+using EngineColor = Bayside.Engine.Maths.Color;
 
 namespace Bayside.Desktop.Rendering;
 

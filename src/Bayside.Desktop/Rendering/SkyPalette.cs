@@ -1,4 +1,4 @@
-using EngineColor = Bayside.Engine.Color;
+using EngineColor = Bayside.Engine.Maths.Color;
 
 namespace Bayside.Desktop.Rendering;
 

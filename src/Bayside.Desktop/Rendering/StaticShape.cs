@@ -1,5 +1,6 @@
 using System.Numerics;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Rendering;
 
 namespace Bayside.Desktop.Rendering;
 

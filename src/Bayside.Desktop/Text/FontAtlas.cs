@@ -1,4 +1,5 @@
-using Bayside.Engine;
+using Bayside.Engine.Logging;
+using Bayside.Engine.UI;
 using Raylib_cs;
 
 namespace Bayside.Desktop.Text;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Bayside.Engine;
+using Bayside.Engine.Logging;
+using Bayside.Engine.UI;
 
 namespace Bayside.Desktop.Text;
 

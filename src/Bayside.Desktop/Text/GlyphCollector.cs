@@ -2,8 +2,10 @@ using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
-using Bayside.Engine;
-using UiText = Bayside.Engine.Text;
+using Bayside.Engine.Core;
+using Bayside.Engine.Rendering;
+using Bayside.Engine.UI;
+using UiText = Bayside.Engine.UI.Text;
 
 namespace Bayside.Desktop.Text;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bayside.Engine;
+using Bayside.Engine.Input;
+using Bayside.Engine.Maths;
+using Bayside.Engine.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 

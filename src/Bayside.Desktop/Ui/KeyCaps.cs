@@ -1,5 +1,5 @@
 using Bayside.Desktop.Input;
-using Bayside.Engine;
+using Bayside.Engine.Input;
 using Raylib_cs;
 
 namespace Bayside.Desktop.Ui;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bayside.Engine;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 

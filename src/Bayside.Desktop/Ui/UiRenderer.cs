@@ -1,13 +1,16 @@
 using System.Numerics;
 using Bayside.Desktop.Rendering;
 using Bayside.Desktop.Text;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
+using Bayside.Engine.Maths;
+using Bayside.Engine.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using Transform = Bayside.Engine.Transform;
-using EngineColor = Bayside.Engine.Color;
-using Image = Bayside.Engine.Image;
-using UiText = Bayside.Engine.Text;
+using Transform = Bayside.Engine.Core.Transform;
+using EngineColor = Bayside.Engine.Maths.Color;
+using Image = Bayside.Engine.UI.Image;
+using UiText = Bayside.Engine.UI.Text;
 
 namespace Bayside.Desktop.Ui;
 

@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Animation;
 
 /// <summary>
 /// Animation state the game sets and the desktop's procedural animations read: bool parameters and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Animation;
 
 /// <summary>
 /// One animated motion of a <see cref="ProceduralPose"/>: which animator state turns it on, which

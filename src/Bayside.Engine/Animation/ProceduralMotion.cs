@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Animation;
 
 /// <summary>How a procedural channel moves its part; every amount is scaled by the channel's weight (0..1).</summary>
 public enum ProceduralMotion

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Animation;
 
 /// <summary>A transform a pose moves: its rest pose, this frame's sum of motions, and what was last written.</summary>
 internal sealed class ProceduralPart

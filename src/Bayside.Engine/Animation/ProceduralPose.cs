@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Animation;
 
 /// <summary>
 /// Small procedural animations driven by the object's <see cref="Animator"/>: after the game's

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Animation;
 
 /// <summary>The recurring poses, so every door, walker and talker in the city moves the same way.</summary>
 public static class ProceduralRigs

@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Animation;
 
 /// <summary>What of an <see cref="Animator"/> a procedural channel follows.</summary>
 public enum ProceduralSource

@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Audio;
 
 /// <summary>Plays the engine's audio sources. The desktop implements it over its sound device.</summary>
 public interface IAudioBackend

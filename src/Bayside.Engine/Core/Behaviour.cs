@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Core;
 
 /// <summary>
 /// Base class of every game component. Opt into callbacks with the interfaces in Callbacks.cs.

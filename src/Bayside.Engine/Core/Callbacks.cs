@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Core;
 
 // A behaviour opts into each engine callback by implementing its interface. The runtime keeps one
 // list per callback, so nothing is called for objects that do not care. docs/engine.md gives the order.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Core;
 
 /// <summary>Anything attached to a <see cref="GameObject"/>.</summary>
 public abstract class Component

@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Core;
 
 /// <summary>
 /// The barrier between one behaviour's fault and the rest of the frame. Every callback the engine

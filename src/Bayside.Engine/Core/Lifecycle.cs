@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Core;
 
 /// <summary>
 /// Keeps one list per frame callback and sends the enable, disable, awake and start calls.

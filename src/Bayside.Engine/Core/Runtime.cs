@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Core;
 
 /// <summary>
 /// One running game: its clock, scheduler, input, preferences, scenes, physics, UI and log.

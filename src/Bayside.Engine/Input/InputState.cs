@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Input;
 
 /// <summary>The keys the game and its desktop adapter know about.</summary>
 public enum Key

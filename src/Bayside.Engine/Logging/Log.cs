@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Logging;
 
 public enum LogLevel { Info, Warning, Error }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Packages;
 
 /// <summary>
 /// The on-screen stick. Put it on the stick's base (a UI element); Knob is the child that moves.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Packages;
 
 /// <summary>
 /// The on-screen joystick's values, one per runtime: the axes the stick writes (the desktop's keys

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Packages;
 
 /// <summary>
 /// Walks towards its destination in a straight line over the ground, at Speed, turning to face the

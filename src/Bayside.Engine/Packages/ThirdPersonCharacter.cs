@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Packages;
 
 /// <summary>
 /// Walks its object through its <see cref="CharacterController"/> (added if missing) by the runtime's

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Packages;
 
 /// <summary>
 /// An arcade car that is easy to drive. Each fixed step it turns like a bicycle with the front

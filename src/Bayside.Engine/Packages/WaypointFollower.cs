@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Packages;
 
 /// <summary>
 /// Walks its object along Waypoints at Speed, facing the way it goes, and starts over at the first

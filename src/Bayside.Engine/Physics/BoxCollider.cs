@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Physics;
 
 /// <summary>A box in the object's local space, turned by its rotation and scaled by its lossy scale.</summary>
 public sealed class BoxCollider : Collider

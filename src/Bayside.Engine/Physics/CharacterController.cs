@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Physics;
 
 /// <summary>
 /// An upright capsule that walks through the world by <see cref="Move"/>: it advances in short

@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Physics;
 
 /// <summary>
 /// A solid or trigger shape. It is static unless it belongs to a <see cref="Rigidbody"/> (on its

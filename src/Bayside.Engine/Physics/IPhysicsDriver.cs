@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Physics;
 
 /// <summary>
 /// A component that moves its object, and every collider on it and below it, by itself (a vehicle).

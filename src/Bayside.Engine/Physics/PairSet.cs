@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Physics;
 
 /// <summary>
 /// The overlapping (or touching) collider pairs of one physics step, keyed by the two collider ids.

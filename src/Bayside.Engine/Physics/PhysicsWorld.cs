@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Physics;
 
 /// <summary>
 /// The runtime's physics: colliders, rigid bodies, a grid broad phase, trigger and collision events,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Physics;
 
 /// <summary>Where a ray met a solid collider. A failed cast leaves it default, with no collider.</summary>
 public readonly record struct RaycastHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider)

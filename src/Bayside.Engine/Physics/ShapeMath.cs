@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Physics;
 
 /// <summary>
 /// Distance and ray tests between world shapes. Capsules (and spheres) are segments with a radius;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Physics;
 
 /// <summary>
 /// A uniform grid over the ground plane (x and z), stored in a fixed table of buckets so an open

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Physics;
 
 /// <summary>A sphere around a local centre; the radius grows with the largest axis of the lossy scale.</summary>
 public sealed class SphereCollider : Collider

@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Prefs;
 
 /// <summary>
 /// The crash-safe write the preferences store uses, for any small file: the bytes go to a temporary

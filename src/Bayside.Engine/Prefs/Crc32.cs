@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Prefs;
 
 /// <summary>The common CRC-32 (the one zip and PNG use), for the preferences file's check line.</summary>
 internal static class Crc32

@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Prefs;
 
 /// <summary>
 /// What the folder rules of <see cref="DataPaths"/> read from the machine: environment variables,

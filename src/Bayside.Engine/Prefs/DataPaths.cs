@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Prefs;
 
 /// <summary>
 /// Where the game keeps its files. Pure functions of the environment they are given.

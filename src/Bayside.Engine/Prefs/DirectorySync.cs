@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Prefs;
 
 /// <summary>
 /// Flushes a folder's entries to disk, so that a rename survives a power cut. Only Unix-like

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Prefs;
 
 /// <summary>
 /// The preferences store kept in the file "prefs" of the data folder (format: <see cref="PrefsFormat"/>).

@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Prefs;
 
 /// <summary>
 /// The persistent key-value store of integers and floats. An absent key reads as the default the

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Prefs;
 
 /// <summary>
 /// The text format of the preferences file, version 1. UTF-8, lines end in LF:

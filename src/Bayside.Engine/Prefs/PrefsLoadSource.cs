@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Prefs;
 
 /// <summary>Where a file-backed store found the values it started with.</summary>
 public enum PrefsLoadSource

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Prefs;
 
 /// <summary>What sits at a path, as far as reading it as a data file goes.</summary>
 public enum FileKind

@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Prefs;
 
 /// <summary>Points inside a save, where tests stop it to play a crash at that moment.</summary>
 internal enum SaveStep

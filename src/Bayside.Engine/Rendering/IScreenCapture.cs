@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Rendering;
 
 /// <summary>
 /// Saves what the window shows to a picture file. The desktop implements it over its renderer;

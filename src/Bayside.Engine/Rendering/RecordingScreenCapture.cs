@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Rendering;
 
 /// <summary>The capture of a run with no window: remembers each request and saves nothing.</summary>
 public sealed class RecordingScreenCapture : IScreenCapture

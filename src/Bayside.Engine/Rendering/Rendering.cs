@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Rendering;
 
 /// <summary>The sky material and the ambient light of the scene.</summary>
 public sealed class RenderSettings

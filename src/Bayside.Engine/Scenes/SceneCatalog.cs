@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Scenes;
 
 /// <summary>One buildable scene: its name, its build index and the builder that fills it.</summary>
 public sealed record SceneDefinition(string Name, int BuildIndex, Action<Runtime> Build);

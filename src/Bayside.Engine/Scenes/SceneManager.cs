@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Scenes;
 
 /// <summary>
 /// Holds the loaded objects, answers the scene queries, and carries out scene loads at the end of

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.Time;
 
 /// <summary>Waits a number of game seconds; held while the time scale is 0.</summary>
 public sealed class WaitForSeconds(float seconds)

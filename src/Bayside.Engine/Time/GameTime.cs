@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Time;
 
 /// <summary>
 /// The runtime's clock. It moves only when a frame runs, so tests control it completely.

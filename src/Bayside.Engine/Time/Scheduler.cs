@@ -1,4 +1,4 @@
-namespace Bayside.Engine;
+namespace Bayside.Engine.Time;
 
 /// <summary>
 /// Delayed calls of a behaviour's own steps, on game time. A step's method name is its identity,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.UI;
 
 /// <summary>A screen-space canvas, scaled uniformly from its reference resolution to the window.</summary>
 public sealed class Canvas : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Engine;
+namespace Bayside.Engine.UI;
 
 /// <summary>
 /// Routes the pointer to UI elements. The topmost element under the pointer that takes it gets the

@@ -1,9 +1,15 @@
 using System.Numerics;
 using Bayside.Desktop.Host;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
+using Bayside.Engine.Prefs;
+using Bayside.Engine.UI;
+using Bayside.Content.Levels;
 using Bayside.Game;
+using Bayside.Game.Ads;
+using Bayside.Game.Localisation;
 using Xunit;
-using UiText = Bayside.Engine.Text;
+using UiText = Bayside.Engine.UI.Text;
 
 namespace Bayside.Desktop.Tests.Host;
 

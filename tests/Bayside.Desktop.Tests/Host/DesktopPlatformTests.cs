@@ -1,9 +1,17 @@
 using Bayside.Desktop.App;
 using Bayside.Desktop.Host;
 using Bayside.Desktop.Platform;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Prefs;
+using Bayside.Engine.UI;
 using Bayside.Engine.Testing;
+using Bayside.Content.Levels;
+using Bayside.Dev;
 using Bayside.Game;
+using Bayside.Game.Ads;
+using Bayside.Game.LevelPlay;
+using Bayside.Game.Localisation;
+using Bayside.Game.Platform;
 using Xunit;
 
 namespace Bayside.Desktop.Tests.Host;
@@ -17,7 +25,7 @@ public sealed class DesktopPlatformTests
     {
         var clipboard = new HeldClipboard();
         DesktopHost? host = null;
-        var game = new HeadlessHost(GameCatalog.Create(), rt => host = DesktopPlatform.Launch(rt, "zh", developerKeys: true, HostConfig.Default, clipboard), new MemoryPreferences());
+        var game = new HeadlessHost(DevCatalog.Create(), rt => host = DesktopPlatform.Launch(rt, "zh", developerKeys: true, HostConfig.Default, clipboard), new MemoryPreferences());
         game.Boot("Start");
         game.Step();
 
@@ -26,6 +34,7 @@ public sealed class DesktopPlatformTests
         Assert.Same(host, HostActivity.Current);
         Assert.NotNull(AdAndroidMessage.Live);
         Assert.IsType<XdgStoreLinks>(StoreSettings.Links);
+        Assert.True(game.Runtime.Resources.Contains("Sheikh City"), "the desktop's launch registers the content's templates");
 
         ShareSettings.Text!.Share("Subject", "market://details?id=x");
         Assert.Single(clipboard.Texts);

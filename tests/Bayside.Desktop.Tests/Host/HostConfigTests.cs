@@ -1,5 +1,5 @@
 using Bayside.Desktop.Host;
-using Bayside.Engine;
+using Bayside.Engine.Logging;
 using Xunit;
 
 namespace Bayside.Desktop.Tests.Host;

@@ -1,8 +1,13 @@
 using System.Numerics;
 using Bayside.Desktop.App;
 using Bayside.Desktop.Host;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
+using Bayside.Engine.Prefs;
+using Bayside.Engine.UI;
 using Bayside.Engine.Testing;
+using Bayside.Content.Levels;
+using Bayside.Dev;
 using Bayside.Game;
 using Xunit;
 
@@ -14,7 +19,7 @@ internal sealed class HostFixture
     public HostFixture(HostConfig? config = null)
     {
         DesktopHost? installed = null;
-        Headless = new HeadlessHost(GameCatalog.Create(), rt =>
+        Headless = new HeadlessHost(DevCatalog.Create(), rt =>
         {
             installed = DesktopPlatform.Launch(rt, language: null, developerKeys: false, config ?? HostConfig.Default, Clipboard);
         }, new MemoryPreferences());

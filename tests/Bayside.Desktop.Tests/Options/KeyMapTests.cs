@@ -1,7 +1,8 @@
 using Bayside.Desktop.Input;
 using Bayside.Desktop.Tests.Support;
 using Bayside.Desktop.Ui;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
 using Bayside.Engine.Testing;
 using Raylib_cs;
 using Xunit;

@@ -1,6 +1,6 @@
 using Bayside.Desktop.Input;
 using Bayside.Desktop.Options;
-using Bayside.Engine;
+using Bayside.Engine.Logging;
 using Raylib_cs;
 using Xunit;
 

@@ -6,9 +6,21 @@ using Bayside.Desktop.Rendering;
 using Bayside.Desktop.Tests.Host;
 using Bayside.Desktop.Tests.Support;
 using Bayside.Desktop.Ui;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Input;
+using Bayside.Engine.Logging;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Prefs;
+using Bayside.Engine.Rendering;
+using Bayside.Engine.UI;
 using Bayside.Engine.Testing;
+using Bayside.Content;
+using Bayside.Content.Levels;
+using Bayside.Dev;
 using Bayside.Game;
+using Bayside.Game.LevelPlay;
+using Bayside.Game.Localisation;
+using Bayside.Game.Menus;
 using Raylib_cs;
 using Xunit;
 
@@ -28,7 +40,7 @@ public sealed class OptionsScreenTests : IDisposable
     /// <summary>Launches the game as the window does, with the options read from the folder.</summary>
     private void Start(string? language = null, PerfReadout? readout = null)
     {
-        _host = new HeadlessHost(GameCatalog.Create(), rt =>
+        _host = new HeadlessHost(DevCatalog.Create(), rt =>
         {
             _options = new OptionsController(rt, _folder, rt.Log);
             DesktopPlatform.Launch(rt, _options.LaunchLanguage(language), developerKeys: false, HostConfig.Default, new HeldClipboard());
@@ -251,7 +263,7 @@ public sealed class OptionsScreenTests : IDisposable
     public void The_language_switches_at_once_and_the_menu_texts_follow()
     {
         Start(language: "en");
-        Engine.Text play = _host.Find("PlayButton")!.GetComponentInChildren<Engine.Text>()!;
+        Bayside.Engine.UI.Text play = _host.Find("PlayButton")!.GetComponentInChildren<Bayside.Engine.UI.Text>()!;
         Assert.Equal("Play", play.Value);
         _options.Screen.ShowPage(2);
         _options.Screen.Show();
@@ -274,7 +286,7 @@ public sealed class OptionsScreenTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_folder, OptionsFile.FileName), OptionsFile.Header + "\nlanguage=" + saved + "\n");
         Start(commandLine);
-        Assert.Equal(playLabel, _host.Find("PlayButton")!.GetComponentInChildren<Engine.Text>()!.Value);
+        Assert.Equal(playLabel, _host.Find("PlayButton")!.GetComponentInChildren<Bayside.Engine.UI.Text>()!.Value);
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Bayside.Desktop.Rendering;
-using Bayside.Engine;
+using Bayside.Engine.Core;
+using Bayside.Engine.Maths;
+using Bayside.Engine.Rendering;
 using Bayside.Engine.Testing;
 using Xunit;
-using Camera = Bayside.Engine.Camera;
+using Camera = Bayside.Engine.Rendering.Camera;
 
 namespace Bayside.Desktop.Tests.Rendering;
 

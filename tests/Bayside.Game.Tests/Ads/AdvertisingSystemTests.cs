@@ -1,4 +1,3 @@
-using Bayside.Game;
 using Xunit;
 
 namespace Bayside.Game.Tests.Ads;

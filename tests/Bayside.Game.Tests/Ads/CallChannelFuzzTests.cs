@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Bayside.Game;
 using Xunit;
 
 namespace Bayside.Game.Tests.Ads;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Bayside.Engine;
-using Bayside.Game.Bot;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -1,5 +1,3 @@
-using Bayside.Engine;
-using Bayside.Game.Bot;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Bayside.Engine;
-using Bayside.Game.Bot;
-using Bayside.Game.City;
 using Xunit;
 
 namespace Bayside.Game.Tests.Bot;

@@ -1,6 +1,3 @@
-using Bayside.Engine;
-using Bayside.Game.Bot;
-
 namespace Bayside.Game.Tests.Bot;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bayside.Engine;
 using Bayside.Engine.Testing;
 using Xunit;
 
@@ -22,7 +21,7 @@ internal sealed class CityFixture
 
     public CityFixture()
     {
-        Host = new HeadlessHost(GameCatalog.Create(), Launch.Run);
+        Host = new HeadlessHost(DevCatalog.Create(), GameLaunch.Run);
         Host.Runtime.Log.AddSink(_problems);
         GameObject? city = null;
         Host.BootFixture(rt => city = rt.Instantiate(SheikhCity.ResourceName));

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Bayside.Engine;
-using Bayside.Game.City;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -314,7 +312,7 @@ public sealed class SheikhCityTests
     [Fact]
     public void The_preview_scene_jumps_between_its_six_views()
     {
-        var host = new Bayside.Engine.Testing.HeadlessHost(GameCatalog.Create(), Launch.Run);
+        var host = new Bayside.Engine.Testing.HeadlessHost(DevCatalog.Create(), GameLaunch.Run);
         host.Boot(CityPreviewScene.Name);
         host.Step();
         Transform eye = host.Find("Preview Camera")!.Transform;

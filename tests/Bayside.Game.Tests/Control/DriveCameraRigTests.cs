@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bayside.Engine;
 using Xunit;
 
 namespace Bayside.Game.Tests.Control;

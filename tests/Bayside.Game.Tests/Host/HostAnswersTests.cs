@@ -1,5 +1,3 @@
-using Bayside.Engine;
-using Bayside.Game;
 using Xunit;
 
 namespace Bayside.Game.Tests.Host;

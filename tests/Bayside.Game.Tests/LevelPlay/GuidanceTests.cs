@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bayside.Engine;
 using Bayside.Game.Tests.Levels;
 using Xunit;
 

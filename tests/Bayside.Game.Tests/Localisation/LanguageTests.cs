@@ -1,5 +1,4 @@
 using System.Globalization;
-using Bayside.Engine;
 using Xunit;
 
 namespace Bayside.Game.Tests.Localisation;

@@ -1,4 +1,3 @@
-using Bayside.Engine;
 using Xunit;
 
 namespace Bayside.Game.Tests.Menus;

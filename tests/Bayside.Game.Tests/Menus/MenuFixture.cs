@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bayside.Engine;
 using Bayside.Engine.Testing;
 
 namespace Bayside.Game.Tests.Menus;

@@ -1,4 +1,3 @@
-using Bayside.Engine;
 using Bayside.Engine.Testing;
 using Xunit;
 

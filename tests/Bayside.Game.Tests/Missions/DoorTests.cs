@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bayside.Engine;
 using Bayside.Engine.Testing;
 using Xunit;
 using static Bayside.Game.Tests.Missions.MissionsFixture;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bayside.Engine;
 using Bayside.Engine.Testing;
 using Xunit;
 
@@ -11,7 +10,7 @@ internal static class MissionsFixture
     /// <summary>A headless game around a fixture scene, with an empty stand-in for the city template.</summary>
     public static HeadlessHost Boot(Action<Runtime> build)
     {
-        var host = new HeadlessHost(GameCatalog.Create(), Launch.Run);
+        var host = new HeadlessHost(DevCatalog.Create(), GameLaunch.Run);
         host.Runtime.Resources.Register(GameplayScript.CityResource, static rt => rt.CreateObject("City"));
         host.BootFixture(build);
         return host;

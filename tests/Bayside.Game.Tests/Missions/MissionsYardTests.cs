@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bayside.Engine;
 using Bayside.Engine.Testing;
 using Xunit;
 
@@ -9,7 +8,7 @@ public sealed class MissionsYardTests
 {
     private static HeadlessHost BootYard()
     {
-        var host = new HeadlessHost(GameCatalog.Create(), Launch.Run);
+        var host = new HeadlessHost(DevCatalog.Create(), GameLaunch.Run);
         host.Boot(TestYardScene.Name);
         host.FrameTime = 0.02f;
         return host;

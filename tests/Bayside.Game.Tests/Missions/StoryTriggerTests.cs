@@ -1,4 +1,3 @@
-using Bayside.Engine;
 using Bayside.Engine.Testing;
 using Xunit;
 using static Bayside.Game.Tests.Missions.MissionsFixture;

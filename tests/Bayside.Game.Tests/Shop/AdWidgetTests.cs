@@ -1,7 +1,6 @@
 using System.Numerics;
-using Bayside.Engine;
 using Xunit;
-using AdRow = (Bayside.Engine.GameObject Policy, Bayside.Engine.GameObject More, Bayside.Engine.Text Mail, Bayside.Game.ADEvent? Event, Bayside.Game.AdShowView? View);
+using AdRow = (Bayside.Engine.Core.GameObject Policy, Bayside.Engine.Core.GameObject More, Bayside.Engine.UI.Text Mail, Bayside.Game.Ads.ADEvent? Event, Bayside.Game.Ads.AdShowView? View);
 
 namespace Bayside.Game.Tests.Shop;
 

@@ -1,5 +1,3 @@
-using Bayside.Engine;
-
 namespace Bayside.Game.Tests.Shop;
 
 /// <summary>Free driving started: the briefing's Start pressed, the bus ready for the pedals.</summary>

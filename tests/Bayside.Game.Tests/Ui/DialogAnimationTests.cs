@@ -1,7 +1,5 @@
 using System.Numerics;
-using Bayside.Engine;
 using Bayside.Engine.Testing;
-using Bayside.Game;
 using Xunit;
 
 namespace Bayside.Game.Tests.Ui;

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Bayside.Content.Levels;
+
+/// <summary>
+/// Level 3, the misunderstanding: Lucy asks at breakfast who Liana is, and Harry leaves for the
+/// office. At Harry Tower the receptionist holds out a visitor badge ("Reception"), the glass
+/// gates let him through, ring 0 waits at the lift, which carries him to the top floor, and the
+/// ring at the meeting-room door opens the interview with Liana. When it is over, she waits at
+/// the lift and Harry's desk is the "Complete" marker.
+/// </summary>
+public static class Level3
+{
+    private const float Lobby = 0.2f;
+    private const float Top = 15.2f;
+
+    private static readonly (string English, string Chinese)[] Quarrel =
+    [
+        ("Lucy: Who is Liana, Harry?", "露西：哈里，莉安娜是谁？"),
+        ("Harry: Liana? Just a job candidate!", "哈里：莉安娜？只是一个应聘者！"),
+        ("Sam: Mum, Dad, please don't fight...", "山姆：妈妈，爸爸，请不要吵架……"),
+        ("Lucy: We will talk about this tonight.", "露西：今晚我们再谈这件事。"),
+    ];
+
+    private static readonly (string English, string Chinese)[] Interview =
+    [
+        ("Harry: Welcome, Liana. Tell me about yourself.", "哈里：欢迎你，莉安娜。介绍一下你自己吧。"),
+        ("Liana: I have run events in Bayside for five years.", "莉安娜：我在湾畔做了五年活动策划。"),
+        ("Harry: Why do you want to work at Harry Tower?", "哈里：你为什么想来哈里大厦工作？"),
+        ("Liana: It is the best company in the city.", "莉安娜：这是城里最好的公司。"),
+        ("Harry: Can you start on Monday?", "哈里：你星期一能来上班吗？"),
+        ("Liana: Yes, I would love to!", "莉安娜：可以，我很乐意！"),
+        ("Harry: Then welcome to the team.", "哈里：那么欢迎加入我们。"),
+        ("Liana: Thank you! I will wait for you at the lift.", "莉安娜：谢谢！我在电梯口等你。"),
+    ];
+
+    public static LevelKit Build(Rig rig)
+    {
+        LevelKit kit = LevelKit.Create(rig, 3, Breakfast.HarryStart, Breakfast.HarryYaw);
+        GameObject lucy = Breakfast.Lucy(kit);
+        GameObject sam = Breakfast.Sam(kit);
+        GameObject breakfastCam = Breakfast.Camera(kit);
+        Breakfast.Table(kit);
+        kit.AddParkedCar(Breakfast.Driveway, 180f);
+
+        GameObject questions = kit.SpeechLines("Questions", Quarrel);
+        GameObject taskPopup = kit.TaskPopup("TaskPopup", "Go to the office: drive to Harry Tower and meet the new candidate.",
+            "去办公室：开车去哈里大厦，见新的应聘者。", pointAtJoystick: false);
+
+        // The reception: the receptionist behind the desk, the badge she holds out, and the camera on them.
+        kit.Person("Receptionist", PersonLook.Receptionist, new Vector3(50f, Lobby, 53.4f), 180f);
+        GameObject receptionCam = kit.Camera("ReceptionCam", new Vector3(43.5f, 2.7f, 46.5f), new Vector3(50f, 1.4f, 51.8f), active: false);
+        GameObject badge = Badge(kit);
+        kit.Marker("ReceptionMarker", "Reception", new Vector3(50f, Lobby, 49.7f), new Vector3(3.2f, 3f, 2.8f), LevelKit.ErrandColor);
+
+        GameObject ring0 = kit.Ring("Ring0Lift", new Vector3(59.4f, Lobby, 70f), 90f, 3f, active: true);
+        kit.ObjectiveZone("LiftLobby", new Vector3(58.5f, Top, 70f), new Vector3(3f, 3f, 4f), "Meet the candidate", "去见应聘者");
+        GameObject ring1 = kit.Ring("Ring1MeetingDoor", new Vector3(60f, Top, 58f), 0f, 2.6f);
+
+        GameObject lianaSeated = kit.Person("LianaSeated", PersonLook.Liana, new Vector3(60f, Top + 0.49f - (PersonBuilder.HipHeight - PersonBuilder.SeatDrop), 47.9f),
+            0f, PersonPose.Seated);
+        GameObject lianaAtLift = kit.Person("LianaAtLift", PersonLook.Liana, new Vector3(58.2f, Top, 73.2f), 200f, active: false);
+        GameObject interview = InterviewPanel(kit, lianaSeated, lianaAtLift);
+        GameObject desk = kit.Group("DeskFinish", active: false);
+        kit.Complete(new Vector3(40f, Top, 69.5f), desk.Transform);
+
+        kit.Finish([ring0, ring1, interview, desk],
+            [lucy, sam, receptionCam, badge, kit.WalkHud, breakfastCam],
+            questions, taskPopup);
+        return kit;
+    }
+
+    // The visitor badge held out over the counter.
+    private static GameObject Badge(LevelKit kit)
+    {
+        GameObject badge = kit.Group("VisitorBadge", active: false);
+        Runtime runtime = kit.Runtime;
+        runtime.CreateObject("Card", new Vector3(50f, Lobby + 1.5f, 51f), badge.Transform)
+            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.White, Emissive = true, Size = new Vector3(0.5f, 0.34f, 0.03f) });
+        runtime.CreateObject("Stripe", new Vector3(50f, Lobby + 1.6f, 50.98f), badge.Transform)
+            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = LevelKit.ErrandColor, Emissive = true, Size = new Vector3(0.5f, 0.09f, 0.03f) });
+        runtime.CreateObject("Photo", new Vector3(49.86f, Lobby + 1.46f, 50.98f), badge.Transform)
+            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#1F2A44"), Size = new Vector3(0.12f, 0.14f, 0.03f) });
+        runtime.CreateObject("Lanyard", new Vector3(50f, Lobby + 1.8f, 51.02f), badge.Transform)
+            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#2E86C1"), Size = new Vector3(0.04f, 0.3f, 0.01f) });
+        return badge;
+    }
+
+    /// <summary>The interview: eight lines shown two at a time (children 0 .. 7), and Next.</summary>
+    private static GameObject InterviewPanel(LevelKit kit, GameObject lianaSeated, GameObject lianaAtLift)
+    {
+        Image panel = UiFactory.Panel(kit.Story, "InterviewPanel", new Vector2(0f, 40f), new Vector2(1240f, 380f), UiAnchor.BottomCenter);
+        Transform p = panel.Transform;
+        for (int i = 0; i < Interview.Length; i++)
+        {
+            bool question = i % 2 == 0;
+            float y = question ? 95f : 5f;
+            Image bubble = UiFactory.Panel(p, "InterviewLine" + i, new Vector2(0f, y), new Vector2(1180f, 76f));
+            bubble.Color = question ? UiStyle.Secondary : Color.Hex("#7B241C");
+            bubble.RaycastTarget = false;
+            Text text = UiFactory.Label(bubble.Transform, "InterviewLine" + i + "Text", Interview[i].English, 30f, new Vector2(10f, 0f),
+                new Vector2(1130f, 72f), TextAnchor.MiddleLeft, color: Color.White);
+            UiFactory.Localise(text, Interview[i].English, Interview[i].Chinese);
+            bubble.GameObject.SetActive(false);
+        }
+        var script = new IntreviewScript { NextObj = lianaAtLift, ThirdPerson = kit.Harry, InterviewGirl = lianaSeated, Controls = kit.WalkHud };
+        UiFactory.Localise(UiFactory.Label(p, "InterviewTitle", "Interview", UiStyle.HudTextSize, new Vector2(40f, -24f), new Vector2(400f, 40f),
+            TextAnchor.MiddleLeft, UiAnchor.TopLeft, UiStyle.Highlight), "Interview", "面试");
+        Button next = UiFactory.Button(p, "InterviewNext", "Next", "next", ButtonStyle.Primary, new Vector2(0f, 24f), new Vector2(300f, UiStyle.ButtonHeight),
+            script.NextClick, Key.Enter, UiAnchor.BottomCenter);
+        UiFactory.Localise(next, "Next", "下一步");
+        panel.GameObject.AddComponent(script);
+        panel.GameObject.AddComponent(new HideOnShow { targets = [kit.WalkHud] });
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+}

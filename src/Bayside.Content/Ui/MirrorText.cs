@@ -1,0 +1,26 @@
+namespace Bayside.Content.Ui;
+
+/// <summary>
+/// Shows another text's words (the level label or the objective on a second screen). It copies
+/// only when the source changes, so something else may write this text in between.
+/// </summary>
+public sealed class MirrorText : Behaviour, IOnEnable, IUpdate
+{
+    public Text source = null!;
+    public Text target = null!;
+
+    private string? _copied;
+
+    public void OnEnable() => Copy();
+
+    public void Update()
+    {
+        if (!ReferenceEquals(source.text, _copied)) Copy();
+    }
+
+    private void Copy()
+    {
+        _copied = source.text;
+        target.text = _copied;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Bayside.Content;
+
+/// <summary>
+/// The gameplay scene "Virtual Levels": the city, the shared rig (game manager, screens, sounds,
+/// the driving screen and the player's car) and the ten level roots L1 .. L10, of which the level
+/// set-up shows the stored one. Each level's builder tells its story.
+/// </summary>
+public static class VirtualLevelsScene
+{
+    public const string Name = SceneNames.Gameplay;
+
+    public static void Build(Runtime runtime)
+    {
+        if (!runtime.Resources.Contains(GameplayScript.CityResource)) runtime.Resources.Register(GameplayScript.CityResource, StandInCity);
+        AdAndroidMessage.Ensure(runtime);
+        runtime.CreateObject("LanguageManager").AddComponent<LanguageManager>();
+
+        Rig rig = Rig.Build(runtime);
+        LevelKit[] kits =
+        [
+            Level1.Build(rig), Level2.Build(rig), Level3.Build(rig), Level4.Build(rig), Level5.Build(rig),
+            Level6.Build(rig), Level7.Build(rig), Level8.Build(rig), Level9.Build(rig),
+            Level10.Build(rig, out GameObject overview, out GameObject skip),
+        ];
+        var roots = new GameObject[kits.Length];
+        for (int i = 0; i < kits.Length; i++) roots[i] = kits[i].Root;
+        rig.Screens.Objective.skipButton = skip;
+
+        // The settings' own rain and snow go round the camera the stored level opens with.
+        int level = LevelProgress.CurrentLevel(runtime.Prefs);
+        LevelKit shown = level >= 1 && level <= kits.Length ? kits[level - 1] : kits[1];
+        rig.Finish(roots, shown.WalkCam.Transform, kits[9].WalkCam, overview);
+    }
+
+    /// <summary>Flat land and sea, for as long as no city template is registered.</summary>
+    private static GameObject StandInCity(Runtime runtime)
+    {
+        GameObject city = runtime.CreateObject(GameplayScript.CityResource);
+        Transform at = city.Transform;
+        GameObject ground = runtime.CreateObject("Ground", new Vector3(0f, -0.5f, 25f), at);
+        ground.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#6FAF5A"), Size = new Vector3(600f, 1f, 550f) });
+        ground.AddComponent(new BoxCollider { Size = new Vector3(600f, 1f, 550f) });
+        GameObject sea = runtime.CreateObject("Sea", new Vector3(0f, -0.5f, -400f), at);
+        sea.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#2E86C1"), Size = new Vector3(1200f, 0.1f, 300f) });
+        return city;
+    }
+}

@@ -1,0 +1,45 @@
+namespace Bayside.Game.LevelPlay;
+
+/// <summary>
+/// Says on the failure screen why the level failed: the time ran out, or what the fail zone that
+/// ended it says (walked into deep water, caught by the lioness, drove into the sea). The zones
+/// note their reason with <see cref="Note"/> as they start the failure chain; the line is written
+/// each time the screen opens, in the current language.
+/// </summary>
+public sealed class FailReason : Behaviour, IOnEnable
+{
+    public const string TimeEnglish = "Time ran out.";
+    public const string TimeChinese = "时间到了。";
+
+    private static GameplayScript? _level;
+    private static string? _english;
+    private static string? _chinese;
+
+    public Text reasonText = null!;
+
+    /// <summary>What ended the level run by that controller, noted by the fail zone that ended it.</summary>
+    public static void Note(GameplayScript? level, string english, string chinese)
+    {
+        _level = level;
+        _english = english;
+        _chinese = chinese;
+    }
+
+    [ResetOnLaunch]
+    private static void ResetClassWide()
+    {
+        _level = null;
+        _english = _chinese = null;
+    }
+
+    public void OnEnable()
+    {
+        GameplayScript? gameplay = FindObjectOfType<GameplayScript>();
+        bool timeUp = gameplay != null && gameplay.currentTime <= 0f;
+        bool chinese = LanguageManager.mLanguage == Language.Chinese;
+        // A reason noted in an earlier load of the level is not this one's.
+        bool noted = gameplay != null && ReferenceEquals(_level, gameplay);
+        string line = timeUp ? (chinese ? TimeChinese : TimeEnglish) : noted ? (chinese ? _chinese : _english) ?? "" : "";
+        reasonText.text = line;
+    }
+}

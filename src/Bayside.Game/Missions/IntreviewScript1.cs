@@ -1,0 +1,54 @@
+namespace Bayside.Game.Missions;
+
+/// <summary>An interview the player answers by typing: Next only counts once something is written in the field.</summary>
+public sealed class IntreviewScript1 : Behaviour, IStart
+{
+    public int Click;
+    public GameObject NextObj = null!;
+    public GameObject ThirdPerson = null!;
+    public GameObject InterviewGirl = null!;
+    public GameObject Controls = null!;
+    public InputField PlaceHolder = null!;
+
+    /// <summary>The field's starting text; Next waits until the player has typed something else.</summary>
+    public readonly string input = "";
+
+    public void Start()
+    {
+        PlaceHolder.text = input;
+        Line(0, true);
+    }
+
+    public void NextClick()
+    {
+        if (PlaceHolder.text == input) return;
+        int c = Click;
+        Click = c + 1;
+        switch (c)
+        {
+            case 0: Line(0, false); Line(1, true); ResetField(); break;
+            case 1: Line(1, false); Line(2, true); ResetField(); break;
+            case 2: Line(2, false); Line(3, true); ResetField(); break;
+            case 3: Line(3, false); Line(6, false); Line(7, false); EndInterview(); ResetField(); break;
+            case 4: Line(5, true); break;
+            case 5: Line(4, false); Line(5, false); Line(6, true); break;
+            case 6: Line(7, true); break;
+            case 7: Line(6, false); Line(7, false); EndInterview(); break;
+        }
+    }
+
+    private void ResetField() => PlaceHolder.text = input;
+
+    private void Line(int index, bool shown) => Transform.GetChild(index).GameObject.SetActive(shown);
+
+    private void EndInterview()
+    {
+        GameControls.Trigger++;
+        FindObjectOfType<GameControls>()!.SwitchF();
+        NextObj.SetActive(true);
+        ThirdPerson.SetActive(true);
+        InterviewGirl.SetActive(false);
+        Controls.SetActive(true);
+        GameObject.SetActive(false);
+    }
+}

@@ -1,9 +1,0 @@
-namespace Bayside.Game.Bot;
-
-/// <summary>Where a goal stands after a frame.</summary>
-public enum GoalStatus
-{
-    Running,
-    Done,
-    Failed,
-}

@@ -1,8 +1,0 @@
-using Bayside.Engine;
-
-namespace Bayside.Game;
-
-/// <summary>Marks the on-screen controls shared by walking and driving.</summary>
-public sealed class CommonOnScreenControl : Behaviour
-{
-}

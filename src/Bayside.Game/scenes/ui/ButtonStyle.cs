@@ -1,8 +1,0 @@
-namespace Bayside.Game;
-
-/// <summary>Primary buttons carry the main way on (amber, dark text); secondary ones the rest.</summary>
-public enum ButtonStyle
-{
-    Primary,
-    Secondary,
-}
