@@ -217,7 +217,9 @@ public static class Mansion
         Prims.Wall(g, "WallNorth", new Vector2(x0 + t, z1 - t * 0.5f), new Vector2(x1 - t, z1 - t * 0.5f), 0f, h, t, wall);
         Prims.Wall(g, "WallEast", new Vector2(x1 - t * 0.5f, z0), new Vector2(x1 - t * 0.5f, z1), 0f, h, t, wall);
         Prims.Span(g, "Roof", new Vector3(x0 - 0.4f, h, z0 - 0.6f), new Vector3(x1 + 0.4f, h + 0.35f, z1 + 0.4f), CityPalette.MansionRoof);
-        Prims.Box(g, "Lintel", new Vector3(-116f, h - 0.3f, z0 + 0.1f), new Vector3(x1 - x0, 0.6f, 0.2f), CityPalette.MansionTrim);
+        // Solid, so the driving camera is kept in front of it: a car parked on the driveway puts its
+        // camera's resting place under the garage roof, right behind the lintel.
+        Prims.Solid(g, "Lintel", new Vector3(-116f, h - 0.3f, z0 + 0.1f), new Vector3(x1 - x0, 0.6f, 0.2f), CityPalette.MansionTrim);
         Prims.Empty(g, "ParkingSpot", new Vector3(-116f, 0.05f, 135f));
         Prims.SingleDoor(g, "SideDoor", new Vector3(x0 + t * 0.5f, 0.05f, 135f), 90f, 1.2f, 2.2f, CityPalette.Wood);
     }
