@@ -4,6 +4,7 @@ namespace Bayside.Game.Missions;
 /// The story errands. It rides on the player (the walking character or the helicopter): each
 /// errand marker it walks into swaps which of the level's objects are shown, sets the objective
 /// line, starts a dialogue, or completes the level. The objects are addressed by fixed slots.
+/// (The file is named for what the component does; the levels know it by its class name.)
 /// </summary>
 public sealed class SpecialTaskScript : Behaviour, ITriggerEnter
 {
