@@ -6,7 +6,7 @@ namespace Bayside.Dev.Bot.Goals;
 /// growing). The button is named, or read by its label. An optional button that does not show
 /// within a few seconds is passed over.
 /// </summary>
-public sealed class ClickGoal : BotGoal
+public sealed class ClickGoal : ClickingGoal
 {
     private const int SteadyFrames = 3;
 
@@ -19,7 +19,6 @@ public sealed class ClickGoal : BotGoal
     private int _steady;
     private int _words = -1;
     private float _wordsSince;
-    private bool _clicking;
 
     /// <param name="optionalAfter">When above 0, the goal is done without a click if the button has not shown by then.</param>
     public ClickGoal(string description, string[] namesOrLabels, float timeLimit = 90f, float optionalAfter = 0f)
@@ -38,12 +37,12 @@ public sealed class ClickGoal : BotGoal
     {
         _steady = 0;
         _words = -1;
-        _clicking = false;
+        Clicking = false;
     }
 
     public override GoalStatus Tick(AutoPlayer bot)
     {
-        if (_clicking) return bot.Clicker.Tick(bot.Hands) ? GoalStatus.Done : GoalStatus.Running;
+        if (Clicking) return bot.Clicker.Tick(bot.Hands) ? GoalStatus.Done : GoalStatus.Running;
         if (bot.Clicker.Busy) return GoalStatus.Running;
 
         Button? b = bot.Eyes.Clickable(_names);
@@ -69,17 +68,6 @@ public sealed class ClickGoal : BotGoal
         }
         if (_steady < SteadyFrames || now - _wordsSince < ReadSeconds) return GoalStatus.Running;
 
-        bot.Say("clicks " + b.GameObject.Name);
-        bot.Clicker.Start(b);
-        bot.Clicker.Tick(bot.Hands);
-        _clicking = true;
-        return GoalStatus.Running;
-    }
-
-    // A click in the middle of its press is let go of, so no button stays held.
-    public override void End(AutoPlayer bot)
-    {
-        if (bot.Clicker.Busy) bot.Clicker.Tick(bot.Hands);
-        base.End(bot);
+        return StartClick(bot, b);
     }
 }

@@ -5,14 +5,13 @@ namespace Bayside.Dev.Bot.Goals;
 /// line at a time), waiting for it to settle before each press. Done when, after a press at
 /// least, the condition holds.
 /// </summary>
-public sealed class ClickWhileShownGoal : BotGoal
+public sealed class ClickWhileShownGoal : ClickingGoal
 {
     private const int SteadyFrames = 3;
     private readonly string[] _names;
     private readonly Func<AutoPlayer, bool> _until;
     private UiRect _lastRect;
     private int _steady;
-    private bool _clicking;
     private int _presses;
 
     public ClickWhileShownGoal(string description, string[] namesOrLabels, Func<AutoPlayer, bool> until, float timeLimit = 120f)
@@ -25,17 +24,17 @@ public sealed class ClickWhileShownGoal : BotGoal
     public override void Begin(AutoPlayer bot)
     {
         _steady = 0;
-        _clicking = false;
+        Clicking = false;
         _presses = 0;
     }
 
     public override GoalStatus Tick(AutoPlayer bot)
     {
-        if (_clicking)
+        if (Clicking)
         {
             if (bot.Clicker.Tick(bot.Hands))
             {
-                _clicking = false;
+                Clicking = false;
                 _steady = 0;
             }
             return GoalStatus.Running;
@@ -56,15 +55,6 @@ public sealed class ClickWhileShownGoal : BotGoal
         _lastRect = r;
         if (_steady < SteadyFrames) return GoalStatus.Running;
         _presses++;
-        bot.Clicker.Start(b);
-        bot.Clicker.Tick(bot.Hands);
-        _clicking = true;
-        return GoalStatus.Running;
-    }
-
-    public override void End(AutoPlayer bot)
-    {
-        if (bot.Clicker.Busy) bot.Clicker.Tick(bot.Hands);
-        base.End(bot);
+        return StartClick(bot, b, say: false);
     }
 }

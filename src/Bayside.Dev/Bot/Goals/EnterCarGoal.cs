@@ -6,14 +6,13 @@ namespace Bayside.Dev.Bot.Goals;
 /// Walks up to the driver's side of the parked car and presses the get-in button once it shows.
 /// Done when the player sits at the wheel.
 /// </summary>
-public sealed class EnterCarGoal : BotGoal
+public sealed class EnterCarGoal : ClickingGoal
 {
     public static readonly string[] GetInButton = ["GetIn", "Get in"];
 
     private readonly FootSteering _feet = new();
     private readonly FootRoute _route = new();
     private readonly Vector3[] _via;
-    private bool _clicking;
 
     /// <param name="via">Points walked through while the car is out of sight (doorways).</param>
     public EnterCarGoal(string description = "get into the car", Vector3[]? via = null, float timeLimit = 90f)
@@ -21,16 +20,16 @@ public sealed class EnterCarGoal : BotGoal
 
     public override void Begin(AutoPlayer bot)
     {
-        _clicking = false;
+        Clicking = false;
         _feet.Reset();
         _route.Set(_via);
     }
 
     public override GoalStatus Tick(AutoPlayer bot)
     {
-        if (_clicking)
+        if (Clicking)
         {
-            if (bot.Clicker.Tick(bot.Hands)) _clicking = false;
+            if (bot.Clicker.Tick(bot.Hands)) Clicking = false;
             return GoalStatus.Running;
         }
         if (bot.Eyes.DrivenCar != null && bot.Eyes.Walker == null) return GoalStatus.Done;
@@ -46,22 +45,12 @@ public sealed class EnterCarGoal : BotGoal
         if (getIn != null)
         {
             _feet.Stop(bot);
-            bot.Say("clicks " + getIn.GameObject.Name);
-            bot.Clicker.Start(getIn);
-            bot.Clicker.Tick(bot.Hands);
-            _clicking = true;
-            return GoalStatus.Running;
+            return StartClick(bot, getIn);
         }
         // The driver's door is on the car's left.
         Transform t = car.Transform;
         Vector3 door = t.Position - t.Right * 1.8f;
         _feet.Toward(bot, walker, _route.Aim(bot, walker, door), run: true);
         return GoalStatus.Running;
-    }
-
-    public override void End(AutoPlayer bot)
-    {
-        if (bot.Clicker.Busy) bot.Clicker.Tick(bot.Hands);
-        base.End(bot);
     }
 }

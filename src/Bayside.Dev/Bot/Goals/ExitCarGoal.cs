@@ -1,24 +1,23 @@
 namespace Bayside.Dev.Bot.Goals;
 
 /// <summary>Brings the car to a stop and presses the get-out button. Done when the player is on foot.</summary>
-public sealed class ExitCarGoal : BotGoal
+public sealed class ExitCarGoal : ClickingGoal
 {
     public static readonly string[] GetOutButton = ["GetOut", "Get out"];
 
-    private bool _clicking;
 
     public ExitCarGoal(string description = "get out of the car", float timeLimit = 30f)
         : base(description, timeLimit)
     {
     }
 
-    public override void Begin(AutoPlayer bot) => _clicking = false;
+    public override void Begin(AutoPlayer bot) => Clicking = false;
 
     public override GoalStatus Tick(AutoPlayer bot)
     {
-        if (_clicking)
+        if (Clicking)
         {
-            if (bot.Clicker.Tick(bot.Hands)) _clicking = false;
+            if (bot.Clicker.Tick(bot.Hands)) Clicking = false;
             return GoalStatus.Running;
         }
         if (bot.Eyes.Walker != null && bot.Eyes.DrivenCar == null) return GoalStatus.Done;
@@ -32,16 +31,6 @@ public sealed class ExitCarGoal : BotGoal
         bot.Hands.Push(0f, 0f);
         Button? getOut = bot.Eyes.Clickable(GetOutButton);
         if (getOut == null) return GoalStatus.Running;
-        bot.Say("clicks " + getOut.GameObject.Name);
-        bot.Clicker.Start(getOut);
-        bot.Clicker.Tick(bot.Hands);
-        _clicking = true;
-        return GoalStatus.Running;
-    }
-
-    public override void End(AutoPlayer bot)
-    {
-        if (bot.Clicker.Busy) bot.Clicker.Tick(bot.Hands);
-        base.End(bot);
+        return StartClick(bot, getOut);
     }
 }

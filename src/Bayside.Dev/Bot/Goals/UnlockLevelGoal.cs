@@ -4,13 +4,12 @@ namespace Bayside.Dev.Bot.Goals;
 /// Chooses a level on the level selection, and while it is locked watches the video that unlocks
 /// the next one and chooses it again, until the level's Play button shows.
 /// </summary>
-public sealed class UnlockLevelGoal : BotGoal
+public sealed class UnlockLevelGoal : ClickingGoal
 {
     private static readonly string[] Play = ["PlayLevelButton"];
     private static readonly string[] Watch = ["LockFree", "Watch video"];
 
     private readonly string[] _level;
-    private bool _clicking;
     private bool _chosen;
     private int _videos;
 
@@ -20,16 +19,16 @@ public sealed class UnlockLevelGoal : BotGoal
 
     public override void Begin(AutoPlayer bot)
     {
-        _clicking = false;
+        Clicking = false;
         _chosen = false;
         _videos = 0;
     }
 
     public override GoalStatus Tick(AutoPlayer bot)
     {
-        if (_clicking)
+        if (Clicking)
         {
-            if (bot.Clicker.Tick(bot.Hands)) _clicking = false;
+            if (bot.Clicker.Tick(bot.Hands)) Clicking = false;
             return GoalStatus.Running;
         }
         if (bot.Clicker.Busy) return GoalStatus.Running;
@@ -46,16 +45,6 @@ public sealed class UnlockLevelGoal : BotGoal
             if (b != null) _chosen = true;
         }
         if (b == null) return GoalStatus.Running;
-        bot.Say("clicks " + b.GameObject.Name);
-        bot.Clicker.Start(b);
-        bot.Clicker.Tick(bot.Hands);
-        _clicking = true;
-        return GoalStatus.Running;
-    }
-
-    public override void End(AutoPlayer bot)
-    {
-        if (bot.Clicker.Busy) bot.Clicker.Tick(bot.Hands);
-        base.End(bot);
+        return StartClick(bot, b);
     }
 }
