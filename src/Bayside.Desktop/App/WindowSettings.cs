@@ -40,20 +40,7 @@ internal sealed class WindowSettings
         if (!SafeFile.TryReadAll(path, MaxFileBytes, out byte[] data, out string? problem))
         {
             if (problem == null) return s;
-            // A folder, a pipe, a device or a huge file is no settings file: it goes aside, so the
-            // window can be saved there again.
-            string kept = "";
-            if (!problem.StartsWith("unreadable", StringComparison.Ordinal))
-            {
-                try
-                {
-                    kept = "; moved it aside as " + Path.GetFileName(SafeFile.MoveAside(path, DateTimeOffset.Now));
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    kept = $"; cannot move it aside ({e.Message})";
-                }
-            }
+            string kept = SafeFile.SetAsideRefused(path, problem);
             log.Warn($"Window settings: cannot use {path} ({problem}){kept}; using the defaults.");
             return s;
         }

@@ -94,6 +94,25 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// After <see cref="TryReadAll"/> refused a settings file: a folder, a pipe, a device or a huge
+    /// file is no settings file, so it is moved aside and the settings can be saved there again (an
+    /// unreadable file is left alone). What happened, for the warning: "; moved it aside as …",
+    /// "; cannot move it aside (…)", or nothing.
+    /// </summary>
+    public static string SetAsideRefused(string path, string problem)
+    {
+        if (problem.StartsWith("unreadable", StringComparison.Ordinal)) return "";
+        try
+        {
+            return "; moved it aside as " + Path.GetFileName(MoveAside(path, DateTimeOffset.Now));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"; cannot move it aside ({e.Message})";
+        }
+    }
+
     private static (FileKind Kind, long Size) Probe(string path)
     {
         if (OperatingSystem.IsLinux())
