@@ -116,7 +116,6 @@ public sealed class MenuFlowTests
     [Fact]
     public void The_tap_to_start_background_is_skipped_after_a_failure_screen_home()
     {
-        BGScript.BGG = false;
         GameHost game = Menu();
         Assert.True(Shown(game, "BG"));
 
