@@ -32,3 +32,4 @@ global using Bayside.Content.Ui;
 global using Bayside.Dev;
 global using Bayside.Dev.Bot;
 global using Bayside.Dev.Bot.Goals;
+global using Bayside.Testing;
