@@ -1,5 +1,6 @@
-// Namespaces every file of this project uses; the folders are the namespaces.
-// Written by the restructuring; add a namespace here when a new folder is used throughout.
+// Namespaces every file of the headless test projects uses (this one, and the game's, the content's
+// and the development tests, which link this file); the folders are the namespaces. Add a
+// namespace here when a new folder is used throughout.
 global using Bayside.Engine.Animation;
 global using Bayside.Engine.Audio;
 global using Bayside.Engine.Core;
@@ -32,3 +33,4 @@ global using Bayside.Content.Ui;
 global using Bayside.Dev;
 global using Bayside.Dev.Bot;
 global using Bayside.Dev.Bot.Goals;
+global using Bayside.Testing;

@@ -5,25 +5,15 @@ namespace Bayside.Dev.Tests.Bot;
 
 /// <summary>
 /// The bot plays from the menu scene through the player's input only, headless at 30 frames a
-/// second: it completes levels 1, 2 and 3 (failing each level is the table in BotAllLevelsTests).
+/// second: it completes levels 1, 2 and 3 (failing each level is the table in BotFailureTests).
 /// The checks are what the player sees: the completion screen, and the progress stored.
 /// </summary>
 public sealed class BotLevelTests(ITestOutputHelper output)
 {
     private (GameHost Game, AutoPlayer Bot) Play(List<BotGoal> plan, float seconds, Action<GameHost>? watch = null, int? controls = null)
     {
-        var game = new GameHost();
-        if (controls != null) game.Prefs.SetInt(PrefKeys.Controls, controls.Value);
-        game.Boot(BotPlans.MenuScene);
-        var bot = new AutoPlayer(game.Runtime, plan);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        int frames = BotRun.Play(game, bot, seconds, watch == null ? null : () =>
-        {
-            watch(game);
-            return false;
-        });
-        output.WriteLine($"{frames} frames ({frames * BotRun.Frame:F0} s of play) in {clock.ElapsedMilliseconds} ms");
-        output.WriteLine(BotRun.Lines(game, 300));
+        (GameHost game, AutoPlayer bot) = BotRun.PlayFrom(BotPlans.MenuScene, plan, seconds, output, watch,
+            controls == null ? null : g => g.Prefs.SetInt(PrefKeys.Controls, controls.Value));
         Assert.True(bot.Finished, bot.Failure);
         return (game, bot);
     }

@@ -1,3 +1,5 @@
+using Xunit.Abstractions;
+
 namespace Bayside.Dev.Tests.Bot;
 
 /// <summary>
@@ -28,6 +30,30 @@ internal static class BotRun
             frames++;
         }
         return frames;
+    }
+
+    /// <summary>
+    /// Boots a fresh game in the scene (after <paramref name="prepare"/>, e.g. to store a setting),
+    /// plays the plan until it ends or the time is up, with <paramref name="watch"/> looking at
+    /// every frame, and writes the run's figures and the bot's last lines to the test's output.
+    /// </summary>
+    public static (GameHost Game, AutoPlayer Bot) PlayFrom(string scene, List<BotGoal> plan, float seconds, ITestOutputHelper output,
+        Action<GameHost>? watch = null, Action<GameHost>? prepare = null)
+    {
+        var game = new GameHost();
+        prepare?.Invoke(game);
+        game.Boot(scene);
+        var bot = new AutoPlayer(game.Runtime, plan);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        int frames = Play(game, bot, seconds, watch == null ? null : () =>
+        {
+            watch(game);
+            return false;
+        });
+        double wall = clock.Elapsed.TotalSeconds;
+        output.WriteLine($"{frames} frames ({frames * Frame:F0} s of play) in {wall:F1} s of wall time, {frames / wall:F0} frames a second");
+        output.WriteLine(Lines(game, 300));
+        return (game, bot);
     }
 
     // The level selection asks for its video under the test name.
