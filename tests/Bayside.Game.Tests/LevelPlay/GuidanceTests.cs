@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bayside.Game.Tests.Levels;
 using Xunit;
 
 namespace Bayside.Game.Tests.LevelPlay;
