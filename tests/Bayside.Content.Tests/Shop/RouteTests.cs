@@ -45,6 +45,20 @@ public sealed class RouteTests
     }
 
     [Fact]
+    public void The_free_drive_map_follows_the_chosen_bus()
+    {
+        GameHost game = Scene(FreeModeScene.Name, 2);
+        game.Steps(20);
+        game.Click("PauseResume");
+        game.Steps(3);
+        TargetGuide guide = game.FindFirst<TargetGuide>()!;
+        Assert.Same(Bus(game, 2), guide.Player);
+        Vector3 f = guide.Player!.Transform.Forward;
+        float turn = Mathx.EulerAngles(game.Find("MapPlayer")!.Transform.LocalRotation).Z;
+        Assert.True(MathF.Abs(Mathx.DeltaAngle(-Mathx.Atan2Deg(f.X, f.Z), turn)) < 2f, $"the bus faces {f}, the map's arrow is turned {turn}");
+    }
+
+    [Fact]
     public void The_city_line_is_driven_to_the_harbour_stop_where_three_passengers_board_and_the_route_completes()
     {
         GameHost game = Scene(LevelsScene.Name, 3);
