@@ -1,4 +1,14 @@
 using System.Numerics;
+using Bayside.Content.Levels.Level01;
+using Bayside.Content.Levels.Level02;
+using Bayside.Content.Levels.Level03;
+using Bayside.Content.Levels.Level04;
+using Bayside.Content.Levels.Level05;
+using Bayside.Content.Levels.Level06;
+using Bayside.Content.Levels.Level07;
+using Bayside.Content.Levels.Level08;
+using Bayside.Content.Levels.Level09;
+using Bayside.Content.Levels.Level10;
 
 namespace Bayside.Content;
 

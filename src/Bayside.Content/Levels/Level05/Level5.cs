@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level05;
 
 /// <summary>
 /// Level 5, lunch with Liana: Harry meets her on the plaza by Harry Tower ("Meeting"); they talk

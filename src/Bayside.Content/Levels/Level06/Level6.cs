@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level06;
 
 /// <summary>
 /// Level 6, the city from the air: Harry and Liana board the helicopter on the mansion's helipad

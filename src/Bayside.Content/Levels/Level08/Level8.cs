@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level08;
 
 /// <summary>
 /// Level 8, the necklace: Harry drives from the mansion to Diamond House and parks (the car-park

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level04;
 
 /// <summary>
 /// Level 4, fed up at the office: Harry steps up to the reception desk ("Reception1"), where the

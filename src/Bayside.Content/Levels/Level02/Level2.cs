@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level02;
 
 /// <summary>
 /// Level 2, the tutorial: a happy breakfast. The family photo card opens it; OK starts the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level09;
 
 /// <summary>
 /// Level 9, the dance: Harry starts outside the Port Club's door, the double door lets him in and

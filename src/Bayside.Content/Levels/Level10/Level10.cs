@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level10;
 
 /// <summary>
 /// Level 10, caught: Harry starts on the Port Club's dance floor with Liana. The late-night card

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level07;
 
 /// <summary>
 /// Level 7, a pet for Liana: Harry drives from the mansion to Safari Pets (the forecourt gate

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level03;
 
 /// <summary>
 /// Level 3, the misunderstanding: Lucy asks at breakfast who Liana is, and Harry leaves for the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level01;
 
 /// <summary>
 /// Level 1, the prologue: Harry wakes in the mansion's bedroom. OK starts the alarm-ball
