@@ -56,7 +56,7 @@ public static class TestYardScene
         Landing(runtime, "RoofPad", new Vector3(22f, 8f, 22f), 12f);
 
         // The HUD and the hub that swaps walking and driving.
-        GameObject rigObject = runtime.CreateObject("Rig");
+        GameObject rigObject = runtime.CreateObject("LevelControls");
         GameControls controls = rigObject.AddComponent(new GameControls { ThirdPersonManager = harry.GetComponent<Animator>() });
         GameObject canvas = UiFactory.Canvas(runtime, "YardHUD");
         GameObject walkHud = ControlHud.Walk(canvas.Transform, controls, controls.ThirdPersonManager!, out GameObject getIn);

@@ -16,7 +16,7 @@ public static class BeachSandGuard
         UiFactory.Localise(dialog.AddText("SandText", "Park in the car park and walk to the beach.", 20f, 140f),
             "Park in the car park and walk to the beach.", "把车停在停车场，步行去海滩。");
         GameObject root = dialog.Root;
-        PauseMenuScript pause = kit.Rig.Screens.Pause;
+        PauseMenuScript pause = kit.Shared.Screens.Pause;
         Button back = dialog.AddButton("SandBack", "Back", "arrow_left", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
         back.OnClick.Add(() => root.SetActive(false));
         UiFactory.Localise(back, "Back", "返回");

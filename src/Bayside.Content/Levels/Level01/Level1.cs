@@ -17,10 +17,10 @@ public static class Level1
     private static readonly Vector3 Start = new(-127.6f, Floor + 0.05f, 161.9f);
     private static readonly Vector3 GarageSpot = new(-116f, 0.05f, 135f);
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
         // Harry's walking camera is the scene's "Main Camera"; it stays off until the intro hands over.
-        LevelKit kit = LevelKit.Create(rig, 1, Start, -90f, "Main Camera");
+        LevelKit kit = LevelKit.Create(shared, 1, Start, -90f, "Main Camera");
         kit.WalkCam.GetComponent<Camera>()!.Enabled = false;
         kit.Camera("IntroCam", new Vector3(-135.2f, 3.3f, 161.6f), new Vector3(-129.6f, 2.1f, 168.6f), active: true, depth: 0f);
 
@@ -58,7 +58,7 @@ public static class Level1
         kit.Ring("Ring5TowerDoor", new Vector3(50f, 0.2f, 33.5f), 0f, 3.4f, active: true, parent: tower.Transform);
         kit.Complete(new Vector3(50f, 0.2f, 49.6f), tower.Transform);
 
-        rig.Screens.Objective.Intro = intro;
+        shared.Screens.Objective.Intro = intro;
         kit.Finish([ring0, ring1, ring2, ring3, garage, tower],
             [lucyAsleep, night, lucyBreakfast, samBreakfast],
             items: [kit.Spare, alarmBall]);
@@ -156,7 +156,7 @@ public static class Level1
         endPoint.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2.4f, 3f, 2f) });
 
         // The countdown, the skip button and the flash on the intro's own canvas.
-        GameObject canvas = UiFactory.Canvas(runtime, "IntroCanvas", Rig.StoryOrder - 1);
+        GameObject canvas = UiFactory.Canvas(runtime, "IntroCanvas", SharedLevelParts.StoryOrder - 1);
         canvas.Transform.SetParent(at, false);
         Transform c = canvas.Transform;
         Image flash = UiFactory.Backdrop(c, "WhiteFlash", Color.White);

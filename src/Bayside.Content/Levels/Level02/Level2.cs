@@ -21,9 +21,9 @@ public static class Level2
 
     private static readonly Vector3 Picnic = new(-160f, 0f, -226f);
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(rig, 2, Breakfast.HarryStart, Breakfast.HarryYaw);
+        LevelKit kit = LevelKit.Create(shared, 2, Breakfast.HarryStart, Breakfast.HarryYaw);
         GameObject lucy = Breakfast.Lucy(kit);
         GameObject sam = Breakfast.Sam(kit);
         GameObject breakfastCam = Breakfast.Camera(kit);

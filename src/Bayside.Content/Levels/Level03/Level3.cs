@@ -34,9 +34,9 @@ public static class Level3
         ("Liana: Thank you! I will wait for you at the lift.", "莉安娜：谢谢！我在电梯口等你。"),
     ];
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(rig, 3, Breakfast.HarryStart, Breakfast.HarryYaw);
+        LevelKit kit = LevelKit.Create(shared, 3, Breakfast.HarryStart, Breakfast.HarryYaw);
         GameObject lucy = Breakfast.Lucy(kit);
         GameObject sam = Breakfast.Sam(kit);
         GameObject breakfastCam = Breakfast.Camera(kit);

@@ -16,9 +16,9 @@ public static class Level4
     private static readonly Vector3 Folder = new(53f, Lobby, 51f);
     private static readonly Vector3 BeachBar = new(-120f, 0f, -221f);
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(rig, 4, new Vector3(50f, Lobby + 0.05f, 45f), 0f);
+        LevelKit kit = LevelKit.Create(shared, 4, new Vector3(50f, Lobby + 0.05f, 45f), 0f);
         kit.AddParkedCar(new Vector3(40f, 0.2f, 20f), 0f);
         GameObject taskPopup = kit.TaskPopup("TaskPopup", "Drive to the beach: get into your car on the forecourt and walk to the beacon at the beach bar.",
             "开车去海滩：在前院上车，走到海滩酒吧的信标处。", pointAtJoystick: false);

@@ -22,9 +22,9 @@ public static class Level7
         ("Keeper: Then take a lion cub. The yard is open.", "店主：那就选一只小狮子吧。院子开着。"),
     ];
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(rig, 7, new Vector3(-113f, 0.05f, 116f), 180f);
+        LevelKit kit = LevelKit.Create(shared, 7, new Vector3(-113f, 0.05f, 116f), 180f);
         kit.AddParkedCar(new Vector3(-118f, 0.03f, 121f), 180f);
         GameObject grab = kit.AddGrab(out _);
 
@@ -120,11 +120,11 @@ public static class Level7
         lioness.AddComponent(new NavMeshAgent { Speed = 1f, AngularSpeed = 360f, StoppingDistance = 0.5f });
         lioness.AddComponent(new LionChase { Target = kit.Harry });
         lioness.AddComponent(new KeepInBlock { Min = new Vector2(106f, -94f), Max = new Vector2(194f, -6f) });
-        kit.Rig.AddSound(lioness.Transform, "LionSound", new AudioSource { Clip = "lion", PlayOnAwake = true, Volume = 0.8f });
+        kit.Shared.AddSound(lioness.Transform, "LionSound", new AudioSource { Clip = "lion", PlayOnAwake = true, Volume = 0.8f });
 
         GameObject jaws = kit.Runtime.CreateObject("Jaws", new Vector3(0f, 1.1f, 1.2f), lioness.Transform);
         jaws.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1.2f });
-        jaws.AddComponent(new GameFailScript { loadingObj = kit.Rig.Screens.Loading, reasonEnglish = "The lioness caught Harry.", reasonChinese = "母狮抓住了哈里。" });
+        jaws.AddComponent(new GameFailScript { loadingObj = kit.Shared.Screens.Loading, reasonEnglish = "The lioness caught Harry.", reasonChinese = "母狮抓住了哈里。" });
     }
 
     /// <summary>"Skip this level" or "Keep running".</summary>
@@ -135,8 +135,8 @@ public static class Level7
         UiFactory.Localise(dialog.AddText("LionAlertText", "She is right behind you. Run to your car!", 20f, 120f),
             "She is right behind you. Run to your car!", "她就在你身后。快跑向你的车！");
         GameObject root = dialog.Root;
-        GameFailScript fail = kit.Rig.Screens.FailDialog.Root.GetComponent<GameFailScript>()!;
-        PauseMenuScript pause = kit.Rig.Screens.Pause;
+        GameFailScript fail = kit.Shared.Screens.FailDialog.Root.GetComponent<GameFailScript>()!;
+        PauseMenuScript pause = kit.Shared.Screens.Pause;
         UiFactory.Localise(dialog.AddButton("LionVideo", "Skip this level", "next", ButtonStyle.Secondary, fail.NextButtonClicked, width: 560f),
             "Skip this level", "跳过本关");
         Button run = dialog.AddButton("KeepRunning", "Keep running", "check", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);

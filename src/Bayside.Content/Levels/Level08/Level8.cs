@@ -26,9 +26,9 @@ public static class Level8
         ("Assistant: Your necklace is ready to pay.", "店员：您的项链可以付款了。"),
     ];
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(rig, 8, new Vector3(-113f, 0.05f, 116f), 180f);
+        LevelKit kit = LevelKit.Create(shared, 8, new Vector3(-113f, 0.05f, 116f), 180f);
         kit.AddParkedCar(new Vector3(-118f, 0.03f, 121f), 180f);
 
         // 1. The car park's gate clicks as the car drives in; the shop door opens for Harry.

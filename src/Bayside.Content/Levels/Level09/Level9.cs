@@ -13,9 +13,9 @@ public static class Level9
 {
     private const float Stage = 1.2f;
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(rig, 9, new Vector3(70f, 0.05f, -218f), 180f);
+        LevelKit kit = LevelKit.Create(shared, 9, new Vector3(70f, 0.05f, -218f), 180f);
         GameObject grab = kit.AddGrab(out _);
         kit.Runtime.CreateObject("LookAtTarget", new Vector3(0f, 1.6f, 0f), kit.Harry.Transform).Tag = "LookAtTarget";
 

@@ -13,11 +13,11 @@ public static class Level10
 {
     private const float Floor = 0.07f;
 
-    public static LevelKit Build(Rig rig, out GameObject overviewCam, out GameObject skip)
+    public static LevelKit Build(SharedLevelParts shared, out GameObject overviewCam, out GameObject skip)
     {
-        LevelKit kit = LevelKit.Create(rig, 10, new Vector3(70f, Floor, -238f), 90f, standaloneCamera: true);
+        LevelKit kit = LevelKit.Create(shared, 10, new Vector3(70f, Floor, -238f), 90f, standaloneCamera: true);
         kit.WalkCam.SetActive(false);
-        overviewCam = kit.Camera("OverviewCam", new Vector3(80f, 6.5f, -232f), new Vector3(70f, 1f, -241f), active: true, depth: Rig.WalkCameraDepth);
+        overviewCam = kit.Camera("OverviewCam", new Vector3(80f, 6.5f, -232f), new Vector3(70f, 1f, -241f), active: true, depth: SharedLevelParts.WalkCameraDepth);
 
         // 1. Skip, shown with the late-night card at load and again after OK (K, since Enter is OK's);
         // 2. the card's ▶ switches from the overview camera to the walking camera.
@@ -39,7 +39,7 @@ public static class Level10
 
         // 5. The lobby that notices Harry once Lucy is there; the slap lands a moment into her "Fight".
         GameObject lobby = kit.Sensor("LobbyZone", new Vector3(70f, 0f, -227f), new Vector3(8f, 2f, 3f));
-        kit.Rig.AddSound(lobby.Transform, "SlapSound", new AudioSource { Clip = "slap", Volume = 1f });
+        kit.Shared.AddSound(lobby.Transform, "SlapSound", new AudioSource { Clip = "slap", Volume = 1f });
         var fight = lobby.AddComponent(new WifeandHusbandFight
         {
             wife = lucy, Camera = doorCam, SecndHusband = caught.GetComponent<Animator>()!, Husband = kit.Harry,

@@ -9,7 +9,7 @@ namespace Bayside.Content;
 /// who walk from the shelter and board. The third one on board completes the route. Buses are
 /// not allowed on the pier.
 /// </summary>
-public static class LevelsScene
+public static class CityLineScene
 {
     public const string Name = SceneNames.Levels;
     public const float RouteSeconds = 300f;
