@@ -63,10 +63,10 @@ public static class CityLineScene
         var passengers = new GameObject[3];
         for (int i = 0; i < passengers.Length; i++)
         {
-            GameObject p = CharacterBuilder.Figure(runtime, "Passenger" + (i + 1), Vector3.Zero, PassengerClothes[i], Color.Hex("#2C3E50"), waiting.Transform);
+            // The figure swings its legs while its path sets "walk".
+            GameObject p = PersonBuilder.Figure(runtime, "Passenger" + (i + 1), Vector3.Zero, 180f,
+                new PersonLook { Top = PassengerClothes[i], Bottom = Color.Hex("#2C3E50") }, waiting.Transform);
             p.Transform.Position = new Vector3(118.6f + 1.6f * i, 0.2f, -192.9f);
-            p.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
-            ProceduralRigs.Walker(p.GetComponent<ProceduralPose>()!, "LegL", "LegR", "ArmL", "ArmR", "walk");
             var path = p.AddComponent(new WaypointFollower { Enabled = false, Loop = false, Speed = 1.4f + 0.15f * i });
             path.Waypoints.Add(kerb);
             path.Waypoints.Add(boarding.Transform);

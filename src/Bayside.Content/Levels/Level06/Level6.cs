@@ -29,7 +29,7 @@ public static class Level6
         // In the air: the helicopter with Liana aboard, its camera, the flying buttons and the take-off hint.
         GameObject fly = kit.Group("FlyGroup", active: false);
         movementScript flight = Helicopter(kit, fly.Transform);
-        GameObject heliHud = ControlHud.Fly(kit.Hud.Transform, flight);
+        GameObject heliHud = HudBuilder.Fly(kit.Hud.Transform, flight);
         GameObject hint = kit.TaskPopup("TakeOffHint", "Hold Up to take off, then fly forward through the rings to the port helipad by the club.",
             "按住“上升”起飞，然后向前飞过圆环，降落在俱乐部旁的港口停机坪。", pointAtJoystick: false);
 
