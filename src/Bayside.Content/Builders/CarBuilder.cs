@@ -13,6 +13,7 @@ public static class CarBuilder
     public static readonly Color Glass = Color.Hex("#1C2833");
     public static readonly Color Tyre = Color.Hex("#222222");
     public static readonly Vector3 Footprint = new(1.9f, 1.5f, 4.4f);
+    private static readonly Vector3 LampSize = new(0.4f, 0.16f, 0.06f);
 
     private const float WheelRadius = 0.35f;
 
@@ -22,13 +23,13 @@ public static class CarBuilder
         GameObject car = runtime.CreateObject(name, position, parent);
         car.Transform.LocalRotation = Mathx.Euler(0f, yaw, 0f);
         Transform at = car.Transform;
-        Part(runtime, at, "Body", new Vector3(0f, 0.68f, 0f), new Vector3(1.9f, 0.66f, 4.4f), body);
-        Part(runtime, at, "Cabin", new Vector3(0f, 1.26f, -0.25f), new Vector3(1.7f, 0.52f, 2.3f), Glass);
-        Part(runtime, at, "Roof", new Vector3(0f, 1.55f, -0.25f), new Vector3(1.6f, 0.08f, 2.0f), body);
-        Lamp(runtime, at, "HeadlightL", new Vector3(-0.6f, 0.78f, 2.2f), Color.Hex("#FFF6D5"));
-        Lamp(runtime, at, "HeadlightR", new Vector3(0.6f, 0.78f, 2.2f), Color.Hex("#FFF6D5"));
-        Lamp(runtime, at, "TailL", new Vector3(-0.65f, 0.78f, -2.2f), Color.Hex("#FF3B30"));
-        Lamp(runtime, at, "TailR", new Vector3(0.65f, 0.78f, -2.2f), Color.Hex("#FF3B30"));
+        Prims.Part(at, "Body", ShapeKind.Box, new Vector3(0f, 0.68f, 0f), new Vector3(1.9f, 0.66f, 4.4f), body);
+        Prims.Part(at, "Cabin", ShapeKind.Box, new Vector3(0f, 1.26f, -0.25f), new Vector3(1.7f, 0.52f, 2.3f), Glass);
+        Prims.Part(at, "Roof", ShapeKind.Box, new Vector3(0f, 1.55f, -0.25f), new Vector3(1.6f, 0.08f, 2.0f), body);
+        Prims.Part(at, "HeadlightL", ShapeKind.Box, new Vector3(-0.6f, 0.78f, 2.2f), LampSize, Color.Hex("#FFF6D5"), emissive: true);
+        Prims.Part(at, "HeadlightR", ShapeKind.Box, new Vector3(0.6f, 0.78f, 2.2f), LampSize, Color.Hex("#FFF6D5"), emissive: true);
+        Prims.Part(at, "TailL", ShapeKind.Box, new Vector3(-0.65f, 0.78f, -2.2f), LampSize, Color.Hex("#FF3B30"), emissive: true);
+        Prims.Part(at, "TailR", ShapeKind.Box, new Vector3(0.65f, 0.78f, -2.2f), LampSize, Color.Hex("#FF3B30"), emissive: true);
         Wheel(runtime, at, "WheelFL", new Vector3(-0.88f, WheelRadius, 1.4f));
         Wheel(runtime, at, "WheelFR", new Vector3(0.88f, WheelRadius, 1.4f));
         Wheel(runtime, at, "WheelRL", new Vector3(-0.88f, WheelRadius, -1.4f));
@@ -62,15 +63,6 @@ public static class CarBuilder
         car.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(1.9f, 1.2f, 4.4f) });
         return car;
     }
-
-    private static void Part(Runtime runtime, Transform parent, string name, Vector3 position, Vector3 size, Color color) =>
-        runtime.CreateObject(name, position, parent).AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Size = size });
-
-    private static void Lamp(Runtime runtime, Transform parent, string name, Vector3 position, Color color) =>
-        runtime.CreateObject(name, position, parent).AddComponent(new ShapeRenderer
-        {
-            Shape = ShapeKind.Box, Color = color, Emissive = true, Size = new Vector3(0.4f, 0.16f, 0.06f),
-        });
 
     // A pivot at the hub, so the wheel can spin about its axle and steer about the vertical.
     private static void Wheel(Runtime runtime, Transform parent, string name, Vector3 hub)

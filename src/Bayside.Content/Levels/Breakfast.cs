@@ -36,14 +36,10 @@ public static class Breakfast
             float z = 158.6f + i * 1.4f;
             foreach (float x in (ReadOnlySpan<float>)[-168.45f, -167.55f])
             {
-                Shape(kit, at, "Plate", new Vector3(x, Floor + 0.815f, z), ShapeKind.Cylinder, new Vector3(0.32f, 0.02f, 0.32f), Color.White);
-                Shape(kit, at, "Cup", new Vector3(x + (x < -168f ? 0.2f : -0.2f), Floor + 0.86f, z + 0.25f), ShapeKind.Cylinder,
-                    new Vector3(0.08f, 0.1f, 0.08f), Color.Hex("#E67E22"));
+                kit.Prop("Plate", ShapeKind.Cylinder, new Vector3(x, Floor + 0.815f, z), new Vector3(0.32f, 0.02f, 0.32f), Color.White, at);
+                kit.Prop("Cup", ShapeKind.Cylinder, new Vector3(x + (x < -168f ? 0.2f : -0.2f), Floor + 0.86f, z + 0.25f), new Vector3(0.08f, 0.1f, 0.08f), Color.Hex("#E67E22"), at);
             }
         }
-        Shape(kit, at, "FruitBowl", new Vector3(-168f, Floor + 0.86f, 161.4f), ShapeKind.Sphere, new Vector3(0.34f, 0.14f, 0.34f), Color.Hex("#F1C40F"));
+        kit.Prop("FruitBowl", ShapeKind.Sphere, new Vector3(-168f, Floor + 0.86f, 161.4f), new Vector3(0.34f, 0.14f, 0.34f), Color.Hex("#F1C40F"), at);
     }
-
-    private static void Shape(LevelKit kit, Transform parent, string name, Vector3 position, ShapeKind kind, Vector3 size, Color color) =>
-        kit.Runtime.CreateObject(name, position, parent).AddComponent(new ShapeRenderer { Shape = kind, Color = color, Size = size });
 }

@@ -70,9 +70,9 @@ public static class Level1
         GameObject night = kit.Group("NightDressing");
         Transform n = night.Transform;
         Color curtain = Color.Hex("#283655");
-        Box(kit, n, "CurtainNorthA", new Vector3(-135f, 3.3f, 174.7f), new Vector3(2.6f, 3.2f, 0.1f), curtain);
-        Box(kit, n, "CurtainNorthB", new Vector3(-130f, 3.3f, 174.7f), new Vector3(2.6f, 3.2f, 0.1f), curtain);
-        Box(kit, n, "CurtainEast", new Vector3(-125.3f, 3.3f, 168f), new Vector3(0.1f, 3.2f, 2.6f), curtain);
+        kit.Prop("CurtainNorthA", ShapeKind.Box, new Vector3(-135f, 3.3f, 174.7f), new Vector3(2.6f, 3.2f, 0.1f), curtain, n);
+        kit.Prop("CurtainNorthB", ShapeKind.Box, new Vector3(-130f, 3.3f, 174.7f), new Vector3(2.6f, 3.2f, 0.1f), curtain, n);
+        kit.Prop("CurtainEast", ShapeKind.Box, new Vector3(-125.3f, 3.3f, 168f), new Vector3(0.1f, 3.2f, 2.6f), curtain, n);
         GameObject lamp = kit.Runtime.CreateObject("NightLamp", new Vector3(-134f, Floor + 0.82f, 169.2f), n);
         lamp.AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Color = Color.Hex("#F4D58D"), Emissive = true, Size = new Vector3(0.34f) });
         return night;
@@ -131,7 +131,7 @@ public static class Level1
             lip.AddComponent(new BoxCollider { Size = new Vector3(length, 0.3f, 0.1f) });
         }
         // The far end of the track, where the ball leaves it, and its wall bracket.
-        Box(kit, at, "TrackBracket", top + new Vector3(0.35f, -0.2f, 0f), new Vector3(0.5f, 0.5f, 1f), Color.Hex("#8C6A3A"));
+        kit.Prop("TrackBracket", ShapeKind.Box, top + new Vector3(0.35f, -0.2f, 0f), new Vector3(0.5f, 0.5f, 1f), Color.Hex("#8C6A3A"), at);
 
         // The ball: the parent carries the body (tagged "Fire", held until "GO"), the child the sphere ("fire").
         Vector3 start = top - along * 0.6f + up * (0.06f + 0.42f);
@@ -197,12 +197,5 @@ public static class Level1
             times = 4f, stratt = number, panell = panel.GameObject, s3 = lit[0], s2 = lit[1], s1 = lit[2], go = go.GameObject,
         });
         return holder;
-    }
-
-    private static void Box(LevelKit kit, Transform parent, string name, Vector3 position, Vector3 size, Color color, bool emissive = false)
-    {
-        GameObject go = kit.Runtime.CreateObject(name, parent);
-        go.Transform.Position = position;
-        go.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Size = size, Emissive = emissive });
     }
 }

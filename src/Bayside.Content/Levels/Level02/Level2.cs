@@ -62,16 +62,12 @@ public static class Level2
     {
         Transform at = kit.Group("Picnic").Transform;
         Runtime runtime = kit.Runtime;
-        runtime.CreateObject("Blanket", Picnic + new Vector3(0f, 0.03f, 0f), at)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#E74C3C"), Size = new Vector3(3.2f, 0.04f, 2.4f) });
-        runtime.CreateObject("BlanketStripe", Picnic + new Vector3(0f, 0.055f, 0f), at)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.White, Size = new Vector3(3.2f, 0.01f, 0.5f) });
+        kit.Prop("Blanket", ShapeKind.Box, Picnic + new Vector3(0f, 0.03f, 0f), new Vector3(3.2f, 0.04f, 2.4f), Color.Hex("#E74C3C"), at);
+        kit.Prop("BlanketStripe", ShapeKind.Box, Picnic + new Vector3(0f, 0.055f, 0f), new Vector3(3.2f, 0.01f, 0.5f), Color.White, at);
         GameObject pole = runtime.CreateObject("PicnicUmbrella", Picnic + new Vector3(1.6f, 1.3f, -1.2f), at);
         pole.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = Color.White, Size = new Vector3(0.09f, 2.6f, 0.09f) });
         pole.AddComponent(new BoxCollider { Size = new Vector3(0.15f, 2.6f, 0.15f) });
-        runtime.CreateObject("Canopy", Picnic + new Vector3(1.6f, 2.75f, -1.2f), at)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Cone, Color = Color.Hex("#F5A623"), Size = new Vector3(3.8f, 0.9f, 3.8f) });
-        runtime.CreateObject("Basket", Picnic + new Vector3(-1.2f, 0.2f, 0.8f), at)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#A0522D"), Size = new Vector3(0.5f, 0.35f, 0.35f) });
+        kit.Prop("Canopy", ShapeKind.Cone, Picnic + new Vector3(1.6f, 2.75f, -1.2f), new Vector3(3.8f, 0.9f, 3.8f), Color.Hex("#F5A623"), at);
+        kit.Prop("Basket", ShapeKind.Box, Picnic + new Vector3(-1.2f, 0.2f, 0.8f), new Vector3(0.5f, 0.35f, 0.35f), Color.Hex("#A0522D"), at);
     }
 }

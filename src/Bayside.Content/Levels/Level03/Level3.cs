@@ -74,15 +74,10 @@ public static class Level3
     private static GameObject Badge(LevelKit kit)
     {
         GameObject badge = kit.Group("VisitorBadge", active: false);
-        Runtime runtime = kit.Runtime;
-        runtime.CreateObject("Card", new Vector3(50f, Lobby + 1.5f, 51f), badge.Transform)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.White, Emissive = true, Size = new Vector3(0.5f, 0.34f, 0.03f) });
-        runtime.CreateObject("Stripe", new Vector3(50f, Lobby + 1.6f, 50.98f), badge.Transform)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = LevelKit.ErrandColor, Emissive = true, Size = new Vector3(0.5f, 0.09f, 0.03f) });
-        runtime.CreateObject("Photo", new Vector3(49.86f, Lobby + 1.46f, 50.98f), badge.Transform)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#1F2A44"), Size = new Vector3(0.12f, 0.14f, 0.03f) });
-        runtime.CreateObject("Lanyard", new Vector3(50f, Lobby + 1.8f, 51.02f), badge.Transform)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#2E86C1"), Size = new Vector3(0.04f, 0.3f, 0.01f) });
+        kit.Prop("Card", ShapeKind.Box, new Vector3(50f, Lobby + 1.5f, 51f), new Vector3(0.5f, 0.34f, 0.03f), Color.White, badge.Transform, emissive: true);
+        kit.Prop("Stripe", ShapeKind.Box, new Vector3(50f, Lobby + 1.6f, 50.98f), new Vector3(0.5f, 0.09f, 0.03f), LevelKit.ErrandColor, badge.Transform, emissive: true);
+        kit.Prop("Photo", ShapeKind.Box, new Vector3(49.86f, Lobby + 1.46f, 50.98f), new Vector3(0.12f, 0.14f, 0.03f), Color.Hex("#1F2A44"), badge.Transform);
+        kit.Prop("Lanyard", ShapeKind.Box, new Vector3(50f, Lobby + 1.8f, 51.02f), new Vector3(0.04f, 0.3f, 0.01f), Color.Hex("#2E86C1"), badge.Transform);
         return badge;
     }
 
