@@ -107,8 +107,7 @@ public static class CityLineScene
         UiFactory.Icon(holder.Transform, "ParkingIcon", "car", Vector2.Zero, 72f, Color.White);
         Image label = UiFactory.Panel(holder.Transform, "ParkingLabel", new Vector2(0f, -105f), new Vector2(420f, 56f));
         label.RaycastTarget = false;
-        UiFactory.Localise(UiFactory.Label(label.Transform, "ParkingLabelText", "Hold the bus in the bay", 26f, Vector2.Zero, new Vector2(400f, 52f),
-            color: Color.White), "Hold the bus in the bay", "把车停稳在车位里");
+        UiFactory.Label(label.Transform, "ParkingLabelText", ("Hold the bus in the bay", "把车停稳在车位里"), 26f, Vector2.Zero, new Vector2(400f, 52f), color: Color.White);
         holder.SetActive(false);
         return fill;
     }

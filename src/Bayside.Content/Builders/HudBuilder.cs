@@ -179,10 +179,8 @@ public static class HudBuilder
         UiFactory.IconButton(parent, "CamStep", "camera", Row(0), size, camera.CameraButtonClicked, Key.None, UiAnchor.TopLeft);
         UiFactory.IconButton(parent, "CamLeft", "arrow_left", Row(1), size, () => camera.CameraLeftMove(15f), Key.Z, UiAnchor.TopLeft);
         UiFactory.IconButton(parent, "CamRight", "arrow_right", Row(2), size, () => camera.CameraRightMove(15f), Key.X, UiAnchor.TopLeft);
-        UiFactory.Localise(UiFactory.Button(parent, "CamTop", "Top", null, ButtonStyle.Secondary, Row(3), new Vector2(size, size), camera.TopCamera,
-            Key.T, UiAnchor.TopLeft), "Top", "顶");
-        UiFactory.Localise(UiFactory.Button(parent, "CamFollow", "Follow", null, ButtonStyle.Secondary, Row(4), new Vector2(size * 1.5f, size),
-            camera.SmoothCamera, Key.G, UiAnchor.TopLeft), "Follow", "跟随");
+        UiFactory.Button(parent, "CamTop", ("Top", "顶"), null, ButtonStyle.Secondary, Row(3), new Vector2(size, size), camera.TopCamera, Key.T, UiAnchor.TopLeft);
+        UiFactory.Button(parent, "CamFollow", ("Follow", "跟随"), null, ButtonStyle.Secondary, Row(4), new Vector2(size * 1.5f, size), camera.SmoothCamera, Key.G, UiAnchor.TopLeft);
         UiFactory.IconButton(parent, "CamReset", "home", Row(5) + new Vector2(size * 0.5f, 0f), size, camera.ResetCamera, Key.None, UiAnchor.TopLeft);
     }
 }

@@ -233,11 +233,10 @@ public sealed class LevelKit
     /// </summary>
     public GameObject TaskPopup(string name, string english, string chinese, bool pointAtJoystick)
     {
-        UiDialog dialog = UiDialog.Create(Story, name, "Task", new Vector2(900f, 420f), UiStyle.Highlight);
-        UiFactory.Localise(dialog.Title, "Task", "任务");
-        UiFactory.Localise(dialog.AddText(name + "Text", english, 20f, 160f), english, chinese);
+        UiDialog dialog = UiDialog.Create(Story, name, ("Task", "任务"), new Vector2(900f, 420f), UiStyle.Highlight);
+        dialog.AddText(name + "Text", (english, chinese), 20f, 160f);
         GameObject root = dialog.Root;
-        UiFactory.Localise(dialog.AddButton(name + "Close", "Close", "check", ButtonStyle.Primary, () => root.SetActive(false), Key.Enter), "Close", "关闭");
+        dialog.AddButton(name + "Close", ("Close", "关闭"), "check", ButtonStyle.Primary, () => root.SetActive(false), Key.Enter);
         if (pointAtJoystick) root.AddComponent(new handControl { Hand = JoystickHand() });
         root.SetActive(false);
         return root;

@@ -76,9 +76,8 @@ public sealed class BusRoute
     /// <summary>A modal dialog on the dialog layer, hidden, with its title and one line in both languages.</summary>
     public UiDialog AddDialog(string name, (string English, string Chinese) title, (string English, string Chinese) text, Color? titleColor = null)
     {
-        UiDialog dialog = UiDialog.Create(DialogLayer, name, title.English, DialogSize, titleColor);
-        UiFactory.Localise(dialog.Title, title.English, title.Chinese);
-        UiFactory.Localise(dialog.AddText(name + "Text", text.English, 40f, 200f), text.English, text.Chinese);
+        UiDialog dialog = UiDialog.Create(DialogLayer, name, title, DialogSize, titleColor);
+        dialog.AddText(name + "Text", text, 40f, 200f);
         dialog.Root.SetActive(false);
         return dialog;
     }
@@ -86,7 +85,7 @@ public sealed class BusRoute
     /// <summary>Adds a button, its label in both languages, to a dialog's row.</summary>
     public static Button AddButton(UiDialog dialog, string name, string english, string chinese, string? icon, ButtonStyle style, Action onClick,
         Key hotKey = Key.None) =>
-        UiFactory.Localise(dialog.AddButton(name, english, icon, style, onClick, hotKey), english, chinese);
+        dialog.AddButton(name, (english, chinese), icon, style, onClick, hotKey);
 
     // ---- the pieces ----
 
@@ -144,16 +143,14 @@ public sealed class BusRoute
 
         Image taskPanel = UiFactory.Panel(Hud, "TaskLinePanel", new Vector2(0f, -120f), new Vector2(1000f, 64f), UiAnchor.TopCenter);
         taskPanel.RaycastTarget = false;
-        UiFactory.Localise(UiFactory.Label(taskPanel.Transform, "TaskLine", texts.TaskLine.English, 28f, Vector2.Zero, new Vector2(960f, 60f),
-            color: Color.White), texts.TaskLine.English, texts.TaskLine.Chinese);
+        UiFactory.Label(taskPanel.Transform, "TaskLine", texts.TaskLine, 28f, Vector2.Zero, new Vector2(960f, 60f), color: Color.White);
 
         Button pause = UiFactory.IconButton(Hud, "PauseButton", "pause", new Vector2(-24f, -24f), 96f, Pause.PauseButtonClicked, anchor: UiAnchor.TopRight);
         GameObject drive = RouteHud.Build(Hud, out GameObject left, out GameObject right, out GameObject steering, out _sirenSound);
 
         Image wait = UiFactory.Panel(Hud, "plzwait", Vector2.Zero, new Vector2(420f, 90f));
         wait.RaycastTarget = false;
-        UiFactory.Localise(UiFactory.Label(wait.Transform, "plzwaitText", "Please wait...", UiStyle.BodySize, Vector2.Zero, new Vector2(400f, 80f)),
-            "Please wait...", "请稍候...");
+        UiFactory.Label(wait.Transform, "plzwaitText", ("Please wait...", "请稍候..."), UiStyle.BodySize, Vector2.Zero, new Vector2(400f, 80f));
         wait.GameObject.SetActive(false);
         Gameplay.plzwait = wait.GameObject;
 
@@ -164,8 +161,7 @@ public sealed class BusRoute
         // Shown while a scene loads: it must not take the pointer.
         Image loading = UiFactory.Panel(loadingLayer, "LoadingObj", new Vector2(0f, 60f), new Vector2(360f, 80f), UiAnchor.BottomCenter);
         loading.RaycastTarget = false;
-        UiFactory.Localise(UiFactory.Label(loading.Transform, "LoadingText", "Loading...", UiStyle.BodySize, Vector2.Zero, new Vector2(340f, 76f)),
-            "Loading...", "加载中……");
+        UiFactory.Label(loading.Transform, "LoadingText", ("Loading...", "加载中……"), UiStyle.BodySize, Vector2.Zero, new Vector2(340f, 76f));
         loading.GameObject.SetActive(false);
         Loading = loading.GameObject;
         Pause.LoadingObj = Loading;
@@ -249,7 +245,7 @@ public sealed class BusRoute
         Transform pauseLayer = UiFactory.Canvas(Runtime, "PauseCanvas", PauseOrder).Transform;
         PauseDialog = UiDialog.Create(pauseLayer, "PauseDialog", texts.Title.English, LevelScreens.PauseDialogSize, UiStyle.Highlight);
         UiFactory.Localise(PauseDialog.Title, texts.Title.English, texts.Title.Chinese);
-        UiFactory.Localise(PauseDialog.AddText("PauseBriefing", texts.Briefing.English, 70f, 220f), texts.Briefing.English, texts.Briefing.Chinese);
+        PauseDialog.AddText("PauseBriefing", texts.Briefing, 70f, 220f);
         Button resume = AddButton(PauseDialog, "PauseResume", "Start", "出发", "play", ButtonStyle.Primary, Pause.ResumeButtonClicked, Key.Space);
         // Once the drive has begun, the same button resumes it: a later pause says so.
         LanguageTextComponent resumeLabel = UiFactory.LabelOf(resume)!.GameObject.GetComponent<LanguageTextComponent>()!;

@@ -96,12 +96,11 @@ public sealed class LevelScreens
     /// <summary>A small task dialog with one line and an OK that closes it; hidden until an errand shows it.</summary>
     public GameObject AddTaskDialog(string name, string english, string chinese)
     {
-        UiDialog dialog = UiDialog.Create(Hud, name, "Task", new Vector2(900f, 420f), UiStyle.Highlight);
-        UiFactory.Localise(dialog.Title, "Task", "任务");
+        UiDialog dialog = UiDialog.Create(Hud, name, ("Task", "任务"), new Vector2(900f, 420f), UiStyle.Highlight);
         Text line = dialog.AddText(name + "Text", english, 20f, 160f);
         UiFactory.Localise(line, english, chinese);
         GameObject root = dialog.Root;
-        UiFactory.Localise(dialog.AddButton(name + "Ok", "OK", "check", ButtonStyle.Primary, () => root.SetActive(false), Key.Enter), "OK", "对");
+        dialog.AddButton(name + "Ok", ("OK", "对"), "check", ButtonStyle.Primary, () => root.SetActive(false), Key.Enter);
         root.SetActive(false);
         return root;
     }
@@ -153,8 +152,7 @@ public sealed class LevelScreens
 
         Image wait = UiFactory.Panel(Hud, "plzwait", new Vector2(0f, 0f), new Vector2(420f, 90f));
         wait.RaycastTarget = false;
-        UiFactory.Localise(UiFactory.Label(wait.Transform, "plzwaitText", "Please wait...", UiStyle.BodySize, Vector2.Zero, new Vector2(400f, 80f)),
-            "Please wait...", "请稍候...");
+        UiFactory.Label(wait.Transform, "plzwaitText", ("Please wait...", "请稍候..."), UiStyle.BodySize, Vector2.Zero, new Vector2(400f, 80f));
         wait.GameObject.SetActive(false);
         Gameplay.plzwait = wait.GameObject;
 
@@ -162,8 +160,7 @@ public sealed class LevelScreens
         // Shown while a scene loads, and left up when a video is refused: it must not take the pointer.
         Image loading = UiFactory.Panel(loadingLayer, "LoadingObj", new Vector2(0f, 60f), new Vector2(360f, 80f), UiAnchor.BottomCenter);
         loading.RaycastTarget = false;
-        UiFactory.Localise(UiFactory.Label(loading.Transform, "LoadingText", "Loading...", UiStyle.BodySize, Vector2.Zero, new Vector2(340f, 76f)),
-            "Loading...", "加载");
+        UiFactory.Label(loading.Transform, "LoadingText", ("Loading...", "加载"), UiStyle.BodySize, Vector2.Zero, new Vector2(340f, 76f));
         loading.GameObject.SetActive(false);
         Loading = loading.GameObject;
         Pause.LoadingObj = Loading;
@@ -177,11 +174,11 @@ public sealed class LevelScreens
         UiDialog dialog = UiDialog.Create(layer, "ObjectiveDialog", "Level", DialogSize);
         ObjectiveDialog = dialog;
         Setup.LevelNoText = dialog.Title;
-        UiFactory.Localise(dialog.AddText("ObjectiveCaption", "Objective", 190f, 50f, 30f, UiStyle.Highlight), "Objective", "任务目标");
+        dialog.AddText("ObjectiveCaption", ("Objective", "任务目标"), 190f, 50f, 30f, UiStyle.Highlight);
         Text objective = dialog.AddText("ObjectiveText", "", 40f, 230f);
         objective.GameObject.AddComponent(new TextTyper());
         Setup.ObjectiveText = objective;
-        UiFactory.Localise(dialog.AddButton("ObjectiveOk", "OK", "check", ButtonStyle.Primary, Objective.OkButtonClicked, Key.Enter), "OK", "对");
+        dialog.AddButton("ObjectiveOk", ("OK", "对"), "check", ButtonStyle.Primary, Objective.OkButtonClicked, Key.Enter);
         Objective.ObjectiveDialog = dialog.Root;
         Objective.obj = dialog.Animator;
         Hud.GameObject.AddComponent(new MirrorText { source = objective, target = TaskLine });
@@ -195,9 +192,9 @@ public sealed class LevelScreens
         UiFactory.Localise(dialog.Title, "Paused", "暂停");
         AddLevelInfo(dialog, "Pause", top: 190f);
         AddAdvertRow(dialog);
-        UiFactory.Localise(dialog.AddButton("PauseResume", "Resume", "play", ButtonStyle.Primary, Pause.ResumeButtonClicked, Key.Space), "Resume", "继续");
-        UiFactory.Localise(dialog.AddButton("PauseRestart", "Restart", "restart", ButtonStyle.Secondary, Pause.RestartButtonClicked), "Restart", "重新开始");
-        UiFactory.Localise(dialog.AddButton("PauseHome", "Home", "home", ButtonStyle.Secondary, Pause.HomeButtonClicked), "Home", "主页");
+        dialog.AddButton("PauseResume", ("Resume", "继续"), "play", ButtonStyle.Primary, Pause.ResumeButtonClicked, Key.Space);
+        dialog.AddButton("PauseRestart", ("Restart", "重新开始"), "restart", ButtonStyle.Secondary, Pause.RestartButtonClicked);
+        dialog.AddButton("PauseHome", ("Home", "主页"), "home", ButtonStyle.Secondary, Pause.HomeButtonClicked);
         OptionsLink.AddButton(dialog.Content, "PauseOptions", new Vector2(-24f, -24f), new Vector2(240f, 72f), UiAnchor.TopRight);
         dialog.Root.SetActive(false);
         Pause.PauseDialog = dialog.Root;
@@ -218,8 +215,8 @@ public sealed class LevelScreens
         }
         AddLevelInfo(complete, "Complete", top: 70f);
         var completeScript = complete.Root.AddComponent(new GameCompleteScript { loadingObj = Loading });
-        UiFactory.Localise(complete.AddButton("CompleteNext", "Next", "next", ButtonStyle.Primary, completeScript.NextButtonClicked, Key.Enter), "Next", "下一关");
-        UiFactory.Localise(complete.AddButton("CompleteHome", "Home", "home", ButtonStyle.Secondary, completeScript.HomeButtonClicked), "Home", "主页");
+        complete.AddButton("CompleteNext", ("Next", "下一关"), "next", ButtonStyle.Primary, completeScript.NextButtonClicked, Key.Enter);
+        complete.AddButton("CompleteHome", ("Home", "主页"), "home", ButtonStyle.Secondary, completeScript.HomeButtonClicked);
         complete.Root.SetActive(false);
         Gameplay.GameCompleteDialog = complete.Root;
 
@@ -232,9 +229,9 @@ public sealed class LevelScreens
         fail.Root.AddComponent(new FailReason { reasonText = reason });
         AddLevelInfo(fail, "Fail", top: 40f);
         var failScript = fail.Root.AddComponent(new GameFailScript { loadingObj = Loading });
-        UiFactory.Localise(fail.AddButton("FailRestart", "Restart", "restart", ButtonStyle.Primary, failScript.RestartButtonClicked, Key.Enter), "Restart", "重新开始");
-        UiFactory.Localise(fail.AddButton("FailHome", "Home", "home", ButtonStyle.Secondary, failScript.HomeButtonClicked), "Home", "主页");
-        UiFactory.Localise(fail.AddButton("FailNext", "Next", "video", ButtonStyle.Secondary, failScript.NextButtonClicked), "Next", "下一关");
+        fail.AddButton("FailRestart", ("Restart", "重新开始"), "restart", ButtonStyle.Primary, failScript.RestartButtonClicked, Key.Enter);
+        fail.AddButton("FailHome", ("Home", "主页"), "home", ButtonStyle.Secondary, failScript.HomeButtonClicked);
+        fail.AddButton("FailNext", ("Next", "下一关"), "video", ButtonStyle.Secondary, failScript.NextButtonClicked);
         fail.Root.SetActive(false);
         Gameplay.GameFailDialog = fail.Root;
     }

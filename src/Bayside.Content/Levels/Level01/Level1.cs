@@ -80,8 +80,7 @@ public static class Level1
 
     private static GameObject GoodMorningCard(LevelKit kit)
     {
-        UiDialog card = UiDialog.Create(kit.Story, "GoodMorningCard", "Good morning!", new Vector2(960f, 480f), UiStyle.Highlight);
-        UiFactory.Localise(card.Title, "Good morning!", "早上好！");
+        UiDialog card = UiDialog.Create(kit.Story, "GoodMorningCard", ("Good morning!", "早上好！"), new Vector2(960f, 480f), UiStyle.Highlight);
         UiFactory.Localise(card.AddText("GoodMorningText", "A new day in Bayside. Get up, Harry: your family is waiting at breakfast.", 20f, 170f),
             "A new day in Bayside. Get up, Harry: your family is waiting at breakfast.", "湾畔新的一天。起床吧，哈里：家人正在等你吃早餐。");
         GameObject root = card.Root;
@@ -179,8 +178,7 @@ public static class Level1
         Image panel = UiFactory.Panel(holder.Transform, "CountdownPanel", new Vector2(-600f, 120f), new Vector2(420f, 300f));
         panel.RaycastTarget = false;
         Text number = UiFactory.Label(panel.Transform, "CountdownNumber", "3", 150f, new Vector2(0f, 30f), new Vector2(380f, 190f), color: Color.White);
-        UiFactory.Localise(UiFactory.Label(panel.Transform, "CountdownCaption", "Wake-up call in", UiStyle.HudTextSize, new Vector2(0f, 115f),
-            new Vector2(380f, 40f), color: UiStyle.Highlight), "Wake-up call in", "叫醒倒计时");
+        UiFactory.Label(panel.Transform, "CountdownCaption", ("Wake-up call in", "叫醒倒计时"), UiStyle.HudTextSize, new Vector2(0f, 115f), new Vector2(380f, 40f), color: UiStyle.Highlight);
         Color[] lamps = [Color.Hex("#E74C3C"), Color.Hex("#F5A623"), Color.Hex("#2ECC71")];
         var lit = new GameObject[3];
         for (int i = 0; i < 3; i++)

@@ -99,8 +99,7 @@ public static class Level3
             bubble.GameObject.SetActive(false);
         }
         var script = new IntreviewScript { NextObj = lianaAtLift, ThirdPerson = kit.Harry, InterviewGirl = lianaSeated, Controls = kit.WalkHud };
-        UiFactory.Localise(UiFactory.Label(p, "InterviewTitle", "Interview", UiStyle.HudTextSize, new Vector2(40f, -24f), new Vector2(400f, 40f),
-            TextAnchor.MiddleLeft, UiAnchor.TopLeft, UiStyle.Highlight), "Interview", "面试");
+        UiFactory.Label(p, "InterviewTitle", ("Interview", "面试"), UiStyle.HudTextSize, new Vector2(40f, -24f), new Vector2(400f, 40f), TextAnchor.MiddleLeft, UiAnchor.TopLeft, UiStyle.Highlight);
         Button next = UiFactory.Button(p, "InterviewNext", "Next", "next", ButtonStyle.Primary, new Vector2(0f, 24f), new Vector2(300f, UiStyle.ButtonHeight),
             script.NextClick, Key.Enter, UiAnchor.BottomCenter);
         UiFactory.Localise(next, "Next", "下一步");

@@ -130,15 +130,12 @@ public static class Level7
     /// <summary>"Skip this level" or "Keep running".</summary>
     private static GameObject LionAlert(LevelKit kit)
     {
-        UiDialog dialog = UiDialog.Create(kit.Story, "LionAlert", "The lioness!", new Vector2(1040f, 420f), UiStyle.Failure);
-        UiFactory.Localise(dialog.Title, "The lioness!", "母狮来了！");
-        UiFactory.Localise(dialog.AddText("LionAlertText", "She is right behind you. Run to your car!", 20f, 120f),
-            "She is right behind you. Run to your car!", "她就在你身后。快跑向你的车！");
+        UiDialog dialog = UiDialog.Create(kit.Story, "LionAlert", ("The lioness!", "母狮来了！"), new Vector2(1040f, 420f), UiStyle.Failure);
+        dialog.AddText("LionAlertText", ("She is right behind you. Run to your car!", "她就在你身后。快跑向你的车！"), 20f, 120f);
         GameObject root = dialog.Root;
         GameFailScript fail = kit.Shared.Screens.FailDialog.Root.GetComponent<GameFailScript>()!;
         PauseMenuScript pause = kit.Shared.Screens.Pause;
-        UiFactory.Localise(dialog.AddButton("LionVideo", "Skip this level", "next", ButtonStyle.Secondary, fail.NextButtonClicked, width: 560f),
-            "Skip this level", "跳过本关");
+        dialog.AddButton("LionVideo", ("Skip this level", "跳过本关"), "next", ButtonStyle.Secondary, fail.NextButtonClicked, width: 560f);
         Button run = dialog.AddButton("KeepRunning", "Keep running", "check", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
         UiFactory.Localise(run, "Keep running", "继续跑");
         run.OnClick.Add(() => root.SetActive(false));

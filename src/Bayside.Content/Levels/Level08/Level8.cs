@@ -99,10 +99,10 @@ public static class Level8
     {
         UiDialog dialog = UiDialog.Create(kit.Story, "PayCard", "Necklace 250,000", new Vector2(720f, 360f), UiStyle.Highlight);
         UiFactory.Localise(dialog.Title, "Necklace 250,000", "项链 250,000");
-        UiFactory.Localise(dialog.AddText("PayCardText", "Engraved for Liana. Tap Pay to buy it.", 20f, 120f), "Engraved for Liana. Tap Pay to buy it.", "为莉安娜刻字。点击付款购买。");
+        dialog.AddText("PayCardText", ("Engraved for Liana. Tap Pay to buy it.", "为莉安娜刻字。点击付款购买。"), 20f, 120f);
         var complete = new completeScript();
         dialog.Root.AddComponent(complete);
-        UiFactory.Localise(dialog.AddButton("Pay", "Pay", "check", ButtonStyle.Primary, complete.CompleteGame, Key.Enter), "Pay", "付款");
+        dialog.AddButton("Pay", ("Pay", "付款"), "check", ButtonStyle.Primary, complete.CompleteGame, Key.Enter);
         dialog.Root.SetActive(false);
         return dialog.Root;
     }
