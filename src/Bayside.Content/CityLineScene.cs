@@ -107,7 +107,8 @@ public static class CityLineScene
         UiFactory.Icon(holder.Transform, "ParkingIcon", "car", Vector2.Zero, 72f, Color.White);
         Image label = UiFactory.Panel(holder.Transform, "ParkingLabel", new Vector2(0f, -105f), new Vector2(420f, 56f));
         label.RaycastTarget = false;
-        UiFactory.Label(label.Transform, "ParkingLabelText", ("Hold the bus in the bay", "把车停稳在车位里"), 26f, Vector2.Zero, new Vector2(400f, 52f), color: Color.White);
+        UiFactory.Label(label.Transform, "ParkingLabelText", ("Hold the bus in the bay", "把车停稳在车位里"), 26f, Vector2.Zero, new Vector2(400f, 52f),
+            color: Color.White);
         holder.SetActive(false);
         return fill;
     }
@@ -117,7 +118,8 @@ public static class CityLineScene
         Runtime runtime = route.Runtime;
         UiDialog dialog = route.AddDialog("PierDialog", ("No buses on the pier", "码头栈桥禁止公交车"),
             ("Buses are not allowed on the pier.", "公交车不准驶上码头栈桥。"), UiStyle.Failure);
-        BusRoute.AddButton(dialog, "PierRestart", "Restart", "重新开始", "restart", ButtonStyle.Primary, route.FailButtons.RestartButtonClicked, Key.Enter);
+        BusRoute.AddButton(dialog, "PierRestart", "Restart", "重新开始", "restart", ButtonStyle.Primary, route.FailButtons.RestartButtonClicked,
+            Key.Enter);
         BusRoute.AddButton(dialog, "PierHome", "Home", "主页", "home", ButtonStyle.Secondary, route.FailButtons.HomeButtonClicked);
 
         ZoneBuilder.Sensor(runtime, "PierGuard", PierEntrance, new Vector3(20f, 4f, 4f)).AddComponent(new GameFailedScript2 { dia = dialog.Root });

@@ -37,7 +37,8 @@ public static class DanceClub
         Prims.Part(r, "FarSidewalk", ShapeKind.Box, new Vector3(0f, 0.1f, -17f), new Vector3(90f, 0.2f, 3f), Sidewalk);
         Prims.Part(r, "Harbour", ShapeKind.Box, new Vector3(0f, -0.3f, -40f), new Vector3(200f, 0.2f, 40f), Sea);
         Prims.Part(r, "Ground", ShapeKind.Box, new Vector3(0f, -0.06f, 30f), new Vector3(120f, 0.1f, 60f), Sidewalk);
-        for (int i = -4; i <= 4; i++) Prims.Part(r, "Dash" + (i + 4), ShapeKind.Box, new Vector3(i * 9f, 0.01f, -9f), new Vector3(4f, 0.02f, 0.25f), LaneLine);
+        for (int i = -4; i <= 4; i++) Prims.Part(r, "Dash" + (i + 4), ShapeKind.Box, new Vector3(i * 9f, 0.01f, -9f),
+            new Vector3(4f, 0.02f, 0.25f), LaneLine);
 
         // The club: walls, a dark door with a canopy, and its neon.
         Prims.Part(r, "ClubWalls", ShapeKind.Box, new Vector3(0f, 4.5f, 6f), new Vector3(18f, 9f, 12f), ClubWall);
@@ -56,7 +57,8 @@ public static class DanceClub
         for (int i = 0; i < windowX.Length; i++)
         {
             float x = windowX[i];
-            Prims.Part(r, "ClubWindow" + i, ShapeKind.Box, new Vector3(x, 3.2f, -0.06f), new Vector3(1.6f, 2.2f, 0.1f), NeonCyan.Scaled(0.45f), emissive: true);
+            Prims.Part(r, "ClubWindow" + i, ShapeKind.Box, new Vector3(x, 3.2f, -0.06f), new Vector3(1.6f, 2.2f, 0.1f), NeonCyan.Scaled(0.45f),
+                emissive: true);
         }
 
         // Lamp pairs along the sidewalk.

@@ -30,14 +30,12 @@ public static class HudBuilder
         stickKeys.GameObject.AddComponent(new KeyHintText { text = stickKeys, keys = [Key.W, Key.A, Key.S, Key.D] });
 
         RunButtonControls run = hud.AddComponent(new RunButtonControls { ThirdPersonRun = walker });
-        Button runButton = UiFactory.Button(at, "Run", "Run", "arrow_up", ButtonStyle.Secondary, new Vector2(-60f, 60f), new Vector2(220f, Pad),
-            null, Key.LeftShift, UiAnchor.BottomRight);
-        UiFactory.Localise(runButton, "Run", "跑");
+        Button runButton = UiFactory.Button(at, "Run", ("Run", "跑"), "arrow_up", ButtonStyle.Secondary, new Vector2(-60f, 60f),
+            new Vector2(220f, Pad), null, Key.LeftShift, UiAnchor.BottomRight);
         Held(runButton, () => run.Run(true), () => run.Run(false));
 
-        Button getInButton = UiFactory.Button(at, "GetIn", "Get in", "car", ButtonStyle.Primary, new Vector2(-60f, 120f),
+        Button getInButton = UiFactory.Button(at, "GetIn", ("Get in", "上车"), "car", ButtonStyle.Primary, new Vector2(-60f, 120f),
             new Vector2(260f, 96f), controls.DoorCarSitButton1, Key.E, UiAnchor.MiddleRight);
-        UiFactory.Localise(getInButton, "Get in", "上车");
         getIn = getInButton.GameObject;
         getIn.SetActive(false);
         return hud;
@@ -46,9 +44,8 @@ public static class HudBuilder
     /// <summary>The grab button of the levels that pick something up; it shows Harry's hand while held.</summary>
     public static GameObject Grab(GameObject walkHud, GameObject hand)
     {
-        Button grab = UiFactory.Button(walkHud.Transform, "Grab", "Grab", "check", ButtonStyle.Primary, new Vector2(-60f, 240f),
+        Button grab = UiFactory.Button(walkHud.Transform, "Grab", ("Grab", "抓"), "check", ButtonStyle.Primary, new Vector2(-60f, 240f),
             new Vector2(220f, 110f), null, Key.G, UiAnchor.BottomRight);
-        UiFactory.Localise(grab, "Grab", "抓");
         Held(grab, () => hand.SetActive(true), () => hand.SetActive(false));
         return grab.GameObject;
     }
@@ -57,9 +54,8 @@ public static class HudBuilder
     public static GameObject DriveExtras(Transform canvas, GameControls controls)
     {
         GameObject extras = UiFactory.Stretch(canvas, "DriveExtras");
-        Button getOut = UiFactory.Button(extras.Transform, "GetOut", "Get out", "door", ButtonStyle.Secondary, new Vector2(-60f, 120f),
+        Button getOut = UiFactory.Button(extras.Transform, "GetOut", ("Get out", "下车"), "door", ButtonStyle.Secondary, new Vector2(-60f, 120f),
             new Vector2(260f, 96f), controls.DoorCarButtonDown1, Key.E, UiAnchor.MiddleRight);
-        UiFactory.Localise(getOut, "Get out", "下车");
         extras.SetActive(false);
         return extras;
     }
@@ -78,9 +74,8 @@ public static class HudBuilder
         Held(race, () => car.SetRaceInputDown(1f), () => car.SetRaceInputUp(1f));
         Button reverse = Icon(at, "Reverse", "arrow_down", new Vector2(-230f, 60f), new Vector2(Pad, Pad), Key.S, UiAnchor.BottomRight);
         Held(reverse, () => car.SetReverseInputDown(1f), () => car.SetReverseInputUp(1f));
-        Button brake = UiFactory.Button(at, "Handbrake", "Brake", null, ButtonStyle.Secondary, new Vector2(-400f, 60f), new Vector2(Pad, 110f),
-            null, Key.Space, UiAnchor.BottomRight);
-        UiFactory.Localise(brake, "Brake", "刹车");
+        Button brake = UiFactory.Button(at, "Handbrake", ("Brake", "刹车"), null, ButtonStyle.Secondary, new Vector2(-400f, 60f),
+            new Vector2(Pad, 110f), null, Key.Space, UiAnchor.BottomRight);
         Held(brake, () => car.SetBrakeInput(1f), () => car.SetBrakeInput(0f));
 
         Button left = Icon(at, "LeftButton", "arrow_left", new Vector2(60f, 60f), new Vector2(170f, 170f), Key.A, UiAnchor.BottomLeft);
@@ -160,12 +155,10 @@ public static class HudBuilder
     private static void Sirens(Transform parent, GameObject siren)
     {
         var script = parent.GameObject.AddComponent(new SironScript { siren = siren });
-        Button on = UiFactory.Button(parent, "SirenOn", "Siren", "sound", ButtonStyle.Secondary, new Vector2(-60f, -260f),
+        Button on = UiFactory.Button(parent, "SirenOn", ("Siren", "警笛"), "sound", ButtonStyle.Secondary, new Vector2(-60f, -260f),
             new Vector2(200f, 90f), script.Sirenbtn1, Key.H, UiAnchor.TopRight);
-        Button off = UiFactory.Button(parent, "SirenOff", "Siren", "close", ButtonStyle.Primary, new Vector2(-60f, -260f),
+        Button off = UiFactory.Button(parent, "SirenOff", ("Siren", "警笛"), "close", ButtonStyle.Primary, new Vector2(-60f, -260f),
             new Vector2(200f, 90f), script.Sirenbtn2, Key.H, UiAnchor.TopRight);
-        UiFactory.Localise(on, "Siren", "警笛");
-        UiFactory.Localise(off, "Siren", "警笛");
         script.siren1 = on.GameObject;
         script.siren2 = off.GameObject;
         script.siren2.SetActive(false);
@@ -179,8 +172,10 @@ public static class HudBuilder
         UiFactory.IconButton(parent, "CamStep", "camera", Row(0), size, camera.CameraButtonClicked, Key.None, UiAnchor.TopLeft);
         UiFactory.IconButton(parent, "CamLeft", "arrow_left", Row(1), size, () => camera.CameraLeftMove(15f), Key.Z, UiAnchor.TopLeft);
         UiFactory.IconButton(parent, "CamRight", "arrow_right", Row(2), size, () => camera.CameraRightMove(15f), Key.X, UiAnchor.TopLeft);
-        UiFactory.Button(parent, "CamTop", ("Top", "顶"), null, ButtonStyle.Secondary, Row(3), new Vector2(size, size), camera.TopCamera, Key.T, UiAnchor.TopLeft);
-        UiFactory.Button(parent, "CamFollow", ("Follow", "跟随"), null, ButtonStyle.Secondary, Row(4), new Vector2(size * 1.5f, size), camera.SmoothCamera, Key.G, UiAnchor.TopLeft);
+        UiFactory.Button(parent, "CamTop", ("Top", "顶"), null, ButtonStyle.Secondary, Row(3), new Vector2(size, size), camera.TopCamera, Key.T,
+            UiAnchor.TopLeft);
+        UiFactory.Button(parent, "CamFollow", ("Follow", "跟随"), null, ButtonStyle.Secondary, Row(4), new Vector2(size * 1.5f, size),
+            camera.SmoothCamera, Key.G, UiAnchor.TopLeft);
         UiFactory.IconButton(parent, "CamReset", "home", Row(5) + new Vector2(size * 0.5f, 0f), size, camera.ResetCamera, Key.None, UiAnchor.TopLeft);
     }
 }

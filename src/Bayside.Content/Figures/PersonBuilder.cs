@@ -83,7 +83,8 @@ public static class PersonBuilder
             GameObject pivot = runtime.CreateObject(side, new Vector3(x, hip, 0f), at);
             pivot.Transform.LocalRotation = rest;
             Limb(pivot, LegLength, 0.17f, leg);
-            Prims.Part(pivot.Transform, side + "Shoe", ShapeKind.Box, new Vector3(0f, -LegLength + 0.03f, 0.05f), new Vector3(0.15f, 0.09f, 0.27f), look.Shoes);
+            Prims.Part(pivot.Transform, side + "Shoe", ShapeKind.Box, new Vector3(0f, -LegLength + 0.03f, 0.05f),
+                new Vector3(0.15f, 0.09f, 0.27f), look.Shoes);
         }
     }
 

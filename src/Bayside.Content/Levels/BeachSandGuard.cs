@@ -15,9 +15,8 @@ public static class BeachSandGuard
         dialog.AddText("SandText", ("Park in the car park and walk to the beach.", "把车停在停车场，步行去海滩。"), 20f, 140f);
         GameObject root = dialog.Root;
         PauseMenuScript pause = kit.Shared.Screens.Pause;
-        Button back = dialog.AddButton("SandBack", "Back", "arrow_left", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
+        Button back = dialog.AddButton("SandBack", ("Back", "返回"), "arrow_left", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
         back.OnClick.Add(() => root.SetActive(false));
-        UiFactory.Localise(back, "Back", "返回");
         dialog.AddButton("SandRestart", ("Restart", "重新开始"), "restart", ButtonStyle.Secondary, pause.RestartButtonClicked);
         root.SetActive(false);
 

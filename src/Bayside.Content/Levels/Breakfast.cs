@@ -37,9 +37,11 @@ public static class Breakfast
             foreach (float x in (ReadOnlySpan<float>)[-168.45f, -167.55f])
             {
                 kit.Prop("Plate", ShapeKind.Cylinder, new Vector3(x, Floor + 0.815f, z), new Vector3(0.32f, 0.02f, 0.32f), Color.White, at);
-                kit.Prop("Cup", ShapeKind.Cylinder, new Vector3(x + (x < -168f ? 0.2f : -0.2f), Floor + 0.86f, z + 0.25f), new Vector3(0.08f, 0.1f, 0.08f), Color.Hex("#E67E22"), at);
+                kit.Prop("Cup", ShapeKind.Cylinder, new Vector3(x + (x < -168f ? 0.2f : -0.2f), Floor + 0.86f, z + 0.25f),
+                    new Vector3(0.08f, 0.1f, 0.08f), Color.Hex("#E67E22"), at);
             }
         }
-        kit.Prop("FruitBowl", ShapeKind.Sphere, new Vector3(-168f, Floor + 0.86f, 161.4f), new Vector3(0.34f, 0.14f, 0.34f), Color.Hex("#F1C40F"), at);
+        kit.Prop("FruitBowl", ShapeKind.Sphere, new Vector3(-168f, Floor + 0.86f, 161.4f), new Vector3(0.34f, 0.14f, 0.34f),
+            Color.Hex("#F1C40F"), at);
     }
 }

@@ -105,9 +105,8 @@ public sealed class LevelKit
         TaskLine = UiFactory.Label(card.Transform, "TaskLine", "", 26f, Vector2.Zero, new Vector2(820f, 100f), color: Color.White);
         card.GameObject.AddComponent(new MirrorText { source = Shared.Screens.Setup.ObjectiveText, target = TaskLine });
         ObjectiveCard = card.GameObject;
-        Button task = UiFactory.Button(hud, "TaskButton", "Task", "check", ButtonStyle.Secondary, new Vector2(545f, -130f),
+        Button task = UiFactory.Button(hud, "TaskButton", ("Task", "任务"), "check", ButtonStyle.Secondary, new Vector2(545f, -130f),
             new Vector2(190f, 84f), Controls.TaskDialogue, Key.Tab, UiAnchor.TopCenter);
-        UiFactory.Localise(task, "Task", "任务");
         TaskButton = task.GameObject;
         // Task (Tab) alone shows and hides the objective card: one control for one job.
 
@@ -219,9 +218,8 @@ public sealed class LevelKit
             float y = 125f - i * 80f;
             Image bubble = UiFactory.Panel(holder.Transform, name + "Line" + i, new Vector2(0f, y), new Vector2(1160f, 70f));
             bubble.RaycastTarget = false;
-            Text text = UiFactory.Label(bubble.Transform, name + "Line" + i + "Text", lines[i].English, UiStyle.HudTextSize,
-                new Vector2(10f, 0f), new Vector2(1110f, 66f), TextAnchor.MiddleLeft, color: Color.White);
-            UiFactory.Localise(text, lines[i].English, lines[i].Chinese);
+            Text text = UiFactory.Label(bubble.Transform, name + "Line" + i + "Text", lines[i], UiStyle.HudTextSize, new Vector2(10f, 0f),
+                new Vector2(1110f, 66f), TextAnchor.MiddleLeft, color: Color.White);
             bubble.GameObject.SetActive(false);
         }
         return holder;
@@ -249,8 +247,8 @@ public sealed class LevelKit
         Image back = hand.AddComponent(new Image { Color = UiStyle.Panel, CornerRadius = 16f, RaycastTarget = false, BorderColor = UiStyle.Highlight, BorderWidth = 3f });
         back.RaycastTarget = false;
         UiFactory.Icon(hand.Transform, "HandArrow", "arrow_down", new Vector2(0f, -72f), 56f, UiStyle.Highlight);
-        Text text = UiFactory.Label(hand.Transform, "HandText", "Move", UiStyle.HudTextSize, Vector2.Zero, new Vector2(190f, 100f), color: Color.White);
-        UiFactory.Localise(text, "Move", "移动");
+        Text text = UiFactory.Label(hand.Transform, "HandText", ("Move", "移动"), UiStyle.HudTextSize, Vector2.Zero, new Vector2(190f, 100f),
+            color: Color.White);
         hand.SetActive(false);
         return hand;
     }

@@ -83,15 +83,21 @@ public static class BusModels
         else
         {
             float band = bus.Height > 3.3f ? 1.15f : 0.95f;
-            Prims.Part(at, "Windows", ShapeKind.Box, new Vector3(0f, h - 0.35f - band * 0.5f, -0.5f), new Vector3(Width + 0.04f, band, Length - 2.4f), Glass);
+            Prims.Part(at, "Windows", ShapeKind.Box, new Vector3(0f, h - 0.35f - band * 0.5f, -0.5f),
+                new Vector3(Width + 0.04f, band, Length - 2.4f), Glass);
             Prims.Part(at, "Windscreen", ShapeKind.Box, new Vector3(0f, h - 1.15f, half + 0.01f), new Vector3(Width - 0.25f, 1.4f, 0.06f), Glass);
         }
         Prims.Part(at, "RearWindow", ShapeKind.Box, new Vector3(0f, h - 0.9f, -half - 0.01f), new Vector3(Width - 0.5f, 0.8f, 0.06f), Glass);
-        Prims.Part(at, "DestinationSign", ShapeKind.Box, new Vector3(0f, h - 0.22f, half + 0.04f), new Vector3(Width - 0.7f, 0.26f, 0.05f), Color.Hex("#FFB000"), emissive: true);
-        Prims.Part(at, "HeadlightL", ShapeKind.Box, new Vector3(-0.85f, 0.95f, half + 0.02f), new Vector3(0.45f, 0.2f, 0.05f), Color.Hex("#FFF6D5"), emissive: true);
-        Prims.Part(at, "HeadlightR", ShapeKind.Box, new Vector3(0.85f, 0.95f, half + 0.02f), new Vector3(0.45f, 0.2f, 0.05f), Color.Hex("#FFF6D5"), emissive: true);
-        Prims.Part(at, "TailL", ShapeKind.Box, new Vector3(-0.9f, 0.9f, -half - 0.02f), new Vector3(0.35f, 0.3f, 0.05f), Color.Hex("#FF3B30"), emissive: true);
-        Prims.Part(at, "TailR", ShapeKind.Box, new Vector3(0.9f, 0.9f, -half - 0.02f), new Vector3(0.35f, 0.3f, 0.05f), Color.Hex("#FF3B30"), emissive: true);
+        Prims.Part(at, "DestinationSign", ShapeKind.Box, new Vector3(0f, h - 0.22f, half + 0.04f), new Vector3(Width - 0.7f, 0.26f, 0.05f),
+            Color.Hex("#FFB000"), emissive: true);
+        Prims.Part(at, "HeadlightL", ShapeKind.Box, new Vector3(-0.85f, 0.95f, half + 0.02f), new Vector3(0.45f, 0.2f, 0.05f),
+            Color.Hex("#FFF6D5"), emissive: true);
+        Prims.Part(at, "HeadlightR", ShapeKind.Box, new Vector3(0.85f, 0.95f, half + 0.02f), new Vector3(0.45f, 0.2f, 0.05f),
+            Color.Hex("#FFF6D5"), emissive: true);
+        Prims.Part(at, "TailL", ShapeKind.Box, new Vector3(-0.9f, 0.9f, -half - 0.02f), new Vector3(0.35f, 0.3f, 0.05f), Color.Hex("#FF3B30"),
+            emissive: true);
+        Prims.Part(at, "TailR", ShapeKind.Box, new Vector3(0.9f, 0.9f, -half - 0.02f), new Vector3(0.35f, 0.3f, 0.05f), Color.Hex("#FF3B30"),
+            emissive: true);
         Prims.Part(at, "BumperFront", ShapeKind.Box, new Vector3(0f, 0.55f, half + 0.08f), new Vector3(Width, 0.3f, 0.16f), Trim);
         Prims.Part(at, "BumperRear", ShapeKind.Box, new Vector3(0f, 0.55f, -half - 0.08f), new Vector3(Width, 0.3f, 0.16f), Trim);
         if (bus.Number == 5)

@@ -25,9 +25,8 @@ public static class RouteHud
         HudBuilder.Held(race, () => controls.SetRaceInputDown(1f), () => controls.SetRaceInputUp(1f));
         Button reverse = Icon(at, "Reverse", "arrow_down", new Vector2(-230f, 60f), new Vector2(Pad, Pad), Key.S, UiAnchor.BottomRight);
         HudBuilder.Held(reverse, () => controls.SetReverseInputDown(1f), () => controls.SetReverseInputUp(1f));
-        Button brake = UiFactory.Button(at, "Handbrake", "Brake", null, ButtonStyle.Secondary, new Vector2(-400f, 60f), new Vector2(Pad, 110f),
-            null, Key.Space, UiAnchor.BottomRight);
-        UiFactory.Localise(brake, "Brake", "刹车");
+        Button brake = UiFactory.Button(at, "Handbrake", ("Brake", "刹车"), null, ButtonStyle.Secondary, new Vector2(-400f, 60f),
+            new Vector2(Pad, 110f), null, Key.Space, UiAnchor.BottomRight);
         HudBuilder.Held(brake, () => Bus(runtime)?.SetBrakeInput(1f), () => Bus(runtime)?.SetBrakeInput(0f));
 
         leftButton = Icon(at, "LeftButton", "arrow_left", new Vector2(60f, 60f), new Vector2(170f, 170f), Key.A, UiAnchor.BottomLeft).GameObject;

@@ -39,7 +39,8 @@ public static class Showroom
         Prims.Part(h, "WestWall", ShapeKind.Box, new Vector3(x0, 7f, -4f), new Vector3(0.4f, 14f, 44f), Wall);
         Prims.Part(h, "EastWall", ShapeKind.Box, new Vector3(x1, 7f, -4f), new Vector3(0.4f, 14f, 44f), Wall);
         Prims.Part(h, "WallLight", ShapeKind.Box, new Vector3(mid, 10.4f, 16.75f), new Vector3(width - 4f, 0.25f, 0.1f), Glow, emissive: true);
-        Prims.Part(h, "WallLightLow", ShapeKind.Box, new Vector3(mid, 2.45f, 16.55f), new Vector3(width - 4f, 0.08f, 0.1f), Color.Hex("#45E0FF"), emissive: true);
+        Prims.Part(h, "WallLightLow", ShapeKind.Box, new Vector3(mid, 2.45f, 16.55f), new Vector3(width - 4f, 0.08f, 0.1f), Color.Hex("#45E0FF"),
+            emissive: true);
 
         GameObject sign = runtime.CreateObject("ShowroomSign", new Vector3(mid, 8f, 16.6f), h);
         sign.AddComponent(new TextMesh { Text = "Bayside Motors", Color = Color.White, CharacterSize = 1.3f });

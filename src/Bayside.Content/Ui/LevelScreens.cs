@@ -82,12 +82,11 @@ public sealed class LevelScreens
     {
         Image card = UiFactory.Backdrop(FadeLayer, name, new Color(0.04f, 0.05f, 0.08f, 0.97f));
         GameObject root = card.GameObject;
-        Text story = UiFactory.Label(root.Transform, name + "Story", english, 40f, new Vector2(0f, 80f), new Vector2(1400f, 300f), color: Color.White);
-        UiFactory.Localise(story, english, chinese);
+        Text story = UiFactory.Label(root.Transform, name + "Story", (english, chinese), 40f, new Vector2(0f, 80f), new Vector2(1400f, 300f),
+            color: Color.White);
         var closer = new CloseFadeImg { Camera = camera, Camera1 = openingCamera };
-        Button next = UiFactory.Button(root.Transform, name + "Continue", "Continue", "next", ButtonStyle.Primary,
+        Button next = UiFactory.Button(root.Transform, name + "Continue", ("Continue", "继续"), "next", ButtonStyle.Primary,
             new Vector2(0f, -220f), new Vector2(340f, UiStyle.ButtonHeight), closer.FadeImgOff, Key.Space);
-        UiFactory.Localise(next, "Continue", "继续");
         next.GameObject.AddComponent(closer);
         root.SetActive(false);
         return root;
@@ -97,8 +96,7 @@ public sealed class LevelScreens
     public GameObject AddTaskDialog(string name, string english, string chinese)
     {
         UiDialog dialog = UiDialog.Create(Hud, name, ("Task", "任务"), new Vector2(900f, 420f), UiStyle.Highlight);
-        Text line = dialog.AddText(name + "Text", english, 20f, 160f);
-        UiFactory.Localise(line, english, chinese);
+        Text line = dialog.AddText(name + "Text", (english, chinese), 20f, 160f);
         GameObject root = dialog.Root;
         dialog.AddButton(name + "Ok", ("OK", "对"), "check", ButtonStyle.Primary, () => root.SetActive(false), Key.Enter);
         root.SetActive(false);
@@ -248,12 +246,10 @@ public sealed class LevelScreens
         GameObject row = UiFactory.Element(dialog.Content, "PauseAdRow", new Vector2(0f, -150f), new Vector2(dialog.Size.X - 100f, UiStyle.ButtonHeight));
         row.AddComponent<CentredRow>();
         var adEvent = new ADEvent();
-        Button privacy = UiFactory.Button(row.Transform, "PausePrivacy", "Privacy policy", "lock", ButtonStyle.Secondary, Vector2.Zero,
+        Button privacy = UiFactory.Button(row.Transform, "PausePrivacy", ("Privacy policy", "隐私政策"), "lock", ButtonStyle.Secondary, Vector2.Zero,
             new Vector2(340f, UiStyle.ButtonHeight), adEvent.yscl);
-        UiFactory.Localise(privacy, "Privacy policy", "隐私政策");
-        Button more = UiFactory.Button(row.Transform, "PauseMoreGames", "More games", "next", ButtonStyle.Secondary, Vector2.Zero,
+        Button more = UiFactory.Button(row.Transform, "PauseMoreGames", ("More games", "更多游戏"), "next", ButtonStyle.Secondary, Vector2.Zero,
             new Vector2(340f, UiStyle.ButtonHeight), adEvent.more);
-        UiFactory.Localise(more, "More games", "更多游戏");
         Text email = dialog.AddText("PauseEmail", "", -50f, 44f, 26f, UiStyle.BodyText.WithAlpha(0.7f));
         privacy.GameObject.SetActive(false);
         more.GameObject.SetActive(false);

@@ -85,9 +85,8 @@ public static class Level1
             "A new day in Bayside. Get up, Harry: your family is waiting at breakfast.", "湾畔新的一天。起床吧，哈里：家人正在等你吃早餐。");
         GameObject root = card.Root;
         GameControls controls = kit.Controls;
-        Button wake = card.AddButton("WakeUp", "Wake up", "play", ButtonStyle.Primary, controls.wakeUpButtonClick, Key.Enter, 340f);
+        Button wake = card.AddButton("WakeUp", ("Wake up", "起床"), "play", ButtonStyle.Primary, controls.wakeUpButtonClick, Key.Enter, 340f);
         wake.OnClick.Add(() => root.SetActive(false));
-        UiFactory.Localise(wake, "Wake up", "起床");
         // The card is modal: while it is up the clock stands and the walking controls rest. The hand
         // points at the joystick for five seconds once the card is closed and the joystick is back.
         root.AddComponent<ModalCard>();
@@ -162,11 +161,10 @@ public static class Level1
         flash.GameObject.SetActive(false);
         var end = endPoint.AddComponent(new EndPointScript { Objcdia = goodMorning, panel = flash.GameObject });
         GameObject countdown = Countdown(c);
-        Button skip = UiFactory.Button(c, "Skip", "Skip", "next", ButtonStyle.Secondary, new Vector2(0f, 40f), new Vector2(240f, UiStyle.ButtonHeight),
-            end.invoke, Key.Enter, UiAnchor.BottomCenter);
+        Button skip = UiFactory.Button(c, "Skip", ("Skip", "跳过"), "next", ButtonStyle.Secondary, new Vector2(0f, 40f),
+            new Vector2(240f, UiStyle.ButtonHeight), end.invoke, Key.Enter, UiAnchor.BottomCenter);
         // Skipped, the wake-up call is over: no "GO!" over the morning card, and the ball stays put.
         skip.OnClick.Add(() => countdown.SetActive(false));
-        UiFactory.Localise(skip, "Skip", "跳过");
         // The flash draws over the skip button during the hand-over.
         flash.Transform.SetSiblingIndex(c.ChildCount - 1);
         return intro;
@@ -177,8 +175,10 @@ public static class Level1
         GameObject holder = UiFactory.Element(canvas, "Countdown", Vector2.Zero, new Vector2(10f, 10f), UiAnchor.Center);
         Image panel = UiFactory.Panel(holder.Transform, "CountdownPanel", new Vector2(-600f, 120f), new Vector2(420f, 300f));
         panel.RaycastTarget = false;
-        Text number = UiFactory.Label(panel.Transform, "CountdownNumber", "3", 150f, new Vector2(0f, 30f), new Vector2(380f, 190f), color: Color.White);
-        UiFactory.Label(panel.Transform, "CountdownCaption", ("Wake-up call in", "叫醒倒计时"), UiStyle.HudTextSize, new Vector2(0f, 115f), new Vector2(380f, 40f), color: UiStyle.Highlight);
+        Text number = UiFactory.Label(panel.Transform, "CountdownNumber", "3", 150f, new Vector2(0f, 30f), new Vector2(380f, 190f),
+            color: Color.White);
+        UiFactory.Label(panel.Transform, "CountdownCaption", ("Wake-up call in", "叫醒倒计时"), UiStyle.HudTextSize, new Vector2(0f, 115f),
+            new Vector2(380f, 40f), color: UiStyle.Highlight);
         Color[] lamps = [Color.Hex("#E74C3C"), Color.Hex("#F5A623"), Color.Hex("#2ECC71")];
         var lit = new GameObject[3];
         for (int i = 0; i < 3; i++)
@@ -187,8 +187,8 @@ public static class Level1
             lit[i] = UiFactory.Icon(panel.Transform, "Lamp" + (3 - i), "coin", new Vector2((i - 1) * 90f, -100f), 60f, lamps[i]).GameObject;
             lit[i].SetActive(false);
         }
-        Text go = UiFactory.Label(holder.Transform, "GoSign", "GO!", 170f, new Vector2(-600f, 120f), new Vector2(600f, 220f), color: UiStyle.Success);
-        UiFactory.Localise(go, "GO!", "出发！");
+        Text go = UiFactory.Label(holder.Transform, "GoSign", ("GO!", "出发！"), 170f, new Vector2(-600f, 120f), new Vector2(600f, 220f),
+            color: UiStyle.Success);
         go.GameObject.SetActive(false);
         holder.AddComponent(new starrscript
         {

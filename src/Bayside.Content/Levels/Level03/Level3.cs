@@ -74,10 +74,14 @@ public static class Level3
     private static GameObject Badge(LevelKit kit)
     {
         GameObject badge = kit.Group("VisitorBadge", active: false);
-        kit.Prop("Card", ShapeKind.Box, new Vector3(50f, Lobby + 1.5f, 51f), new Vector3(0.5f, 0.34f, 0.03f), Color.White, badge.Transform, emissive: true);
-        kit.Prop("Stripe", ShapeKind.Box, new Vector3(50f, Lobby + 1.6f, 50.98f), new Vector3(0.5f, 0.09f, 0.03f), LevelKit.ErrandColor, badge.Transform, emissive: true);
-        kit.Prop("Photo", ShapeKind.Box, new Vector3(49.86f, Lobby + 1.46f, 50.98f), new Vector3(0.12f, 0.14f, 0.03f), Color.Hex("#1F2A44"), badge.Transform);
-        kit.Prop("Lanyard", ShapeKind.Box, new Vector3(50f, Lobby + 1.8f, 51.02f), new Vector3(0.04f, 0.3f, 0.01f), Color.Hex("#2E86C1"), badge.Transform);
+        kit.Prop("Card", ShapeKind.Box, new Vector3(50f, Lobby + 1.5f, 51f), new Vector3(0.5f, 0.34f, 0.03f), Color.White, badge.Transform,
+            emissive: true);
+        kit.Prop("Stripe", ShapeKind.Box, new Vector3(50f, Lobby + 1.6f, 50.98f), new Vector3(0.5f, 0.09f, 0.03f), LevelKit.ErrandColor,
+            badge.Transform, emissive: true);
+        kit.Prop("Photo", ShapeKind.Box, new Vector3(49.86f, Lobby + 1.46f, 50.98f), new Vector3(0.12f, 0.14f, 0.03f), Color.Hex("#1F2A44"),
+            badge.Transform);
+        kit.Prop("Lanyard", ShapeKind.Box, new Vector3(50f, Lobby + 1.8f, 51.02f), new Vector3(0.04f, 0.3f, 0.01f), Color.Hex("#2E86C1"),
+            badge.Transform);
         return badge;
     }
 
@@ -93,16 +97,15 @@ public static class Level3
             Image bubble = UiFactory.Panel(p, "InterviewLine" + i, new Vector2(0f, y), new Vector2(1180f, 76f));
             bubble.Color = question ? UiStyle.Secondary : Color.Hex("#7B241C");
             bubble.RaycastTarget = false;
-            Text text = UiFactory.Label(bubble.Transform, "InterviewLine" + i + "Text", Interview[i].English, 30f, new Vector2(10f, 0f),
+            Text text = UiFactory.Label(bubble.Transform, "InterviewLine" + i + "Text", Interview[i], 30f, new Vector2(10f, 0f),
                 new Vector2(1130f, 72f), TextAnchor.MiddleLeft, color: Color.White);
-            UiFactory.Localise(text, Interview[i].English, Interview[i].Chinese);
             bubble.GameObject.SetActive(false);
         }
         var script = new IntreviewScript { NextObj = lianaAtLift, ThirdPerson = kit.Harry, InterviewGirl = lianaSeated, Controls = kit.WalkHud };
-        UiFactory.Label(p, "InterviewTitle", ("Interview", "面试"), UiStyle.HudTextSize, new Vector2(40f, -24f), new Vector2(400f, 40f), TextAnchor.MiddleLeft, UiAnchor.TopLeft, UiStyle.Highlight);
-        Button next = UiFactory.Button(p, "InterviewNext", "Next", "next", ButtonStyle.Primary, new Vector2(0f, 24f), new Vector2(300f, UiStyle.ButtonHeight),
-            script.NextClick, Key.Enter, UiAnchor.BottomCenter);
-        UiFactory.Localise(next, "Next", "下一步");
+        UiFactory.Label(p, "InterviewTitle", ("Interview", "面试"), UiStyle.HudTextSize, new Vector2(40f, -24f), new Vector2(400f, 40f),
+            TextAnchor.MiddleLeft, UiAnchor.TopLeft, UiStyle.Highlight);
+        Button next = UiFactory.Button(p, "InterviewNext", ("Next", "下一步"), "next", ButtonStyle.Primary, new Vector2(0f, 24f),
+            new Vector2(300f, UiStyle.ButtonHeight), script.NextClick, Key.Enter, UiAnchor.BottomCenter);
         panel.GameObject.AddComponent(script);
         panel.GameObject.AddComponent(new HideOnShow { targets = [kit.WalkHud] });
         panel.GameObject.SetActive(false);

@@ -51,11 +51,13 @@ public static class Level4
 
     // The receptionist's stool behind the desk.
     private static void Stool(LevelKit kit, Transform parent) =>
-        kit.Prop("ReceptionStool", ShapeKind.Cylinder, new Vector3(50f, Lobby + 0.245f, 53.6f), new Vector3(0.45f, 0.49f, 0.45f), Color.Hex("#34495E"), parent);
+        kit.Prop("ReceptionStool", ShapeKind.Cylinder, new Vector3(50f, Lobby + 0.245f, 53.6f), new Vector3(0.45f, 0.49f, 0.45f),
+            Color.Hex("#34495E"), parent);
 
     private static void FolderOnCounter(LevelKit kit, Transform parent)
     {
-        kit.Prop("Folder", ShapeKind.Box, Folder + new Vector3(0f, 1.14f, 0f), new Vector3(0.32f, 0.05f, 0.42f), Color.Hex("#C0392B"), parent, emissive: true);
+        kit.Prop("Folder", ShapeKind.Box, Folder + new Vector3(0f, 1.14f, 0f), new Vector3(0.32f, 0.05f, 0.42f), Color.Hex("#C0392B"), parent,
+            emissive: true);
         kit.Prop("FolderLabel", ShapeKind.Box, Folder + new Vector3(0f, 1.17f, 0f), new Vector3(0.16f, 0.01f, 0.1f), Color.White, parent);
     }
 
@@ -76,8 +78,10 @@ public static class Level4
     private static GameObject BeachBeacon(LevelKit kit)
     {
         GameObject beacon = kit.Group("BeachBeacon", active: false);
-        kit.Prop("BeaconColumn", ShapeKind.Cylinder, new Vector3(-120f, 10f, -225f), new Vector3(0.8f, 20f, 0.8f), LevelKit.CompleteColor.WithAlpha(0.45f), beacon.Transform, emissive: true);
-        kit.Prop("BeaconTop", ShapeKind.Sphere, new Vector3(-120f, 20.5f, -225f), new Vector3(1.6f), LevelKit.CompleteColor, beacon.Transform, emissive: true);
+        kit.Prop("BeaconColumn", ShapeKind.Cylinder, new Vector3(-120f, 10f, -225f), new Vector3(0.8f, 20f, 0.8f),
+            LevelKit.CompleteColor.WithAlpha(0.45f), beacon.Transform, emissive: true);
+        kit.Prop("BeaconTop", ShapeKind.Sphere, new Vector3(-120f, 20.5f, -225f), new Vector3(1.6f), LevelKit.CompleteColor, beacon.Transform,
+            emissive: true);
         return beacon;
     }
 }

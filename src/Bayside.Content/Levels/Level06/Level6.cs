@@ -53,9 +53,8 @@ public static class Level6
     /// <summary>Board, in place of the get-in button, shown at the helicopter's door.</summary>
     private static GameObject BoardButton(LevelKit kit)
     {
-        Button board = UiFactory.Button(kit.WalkHud.Transform, "Board", "Board", "next", ButtonStyle.Primary, new Vector2(-60f, 330f),
+        Button board = UiFactory.Button(kit.WalkHud.Transform, "Board", ("Board", "登机"), "next", ButtonStyle.Primary, new Vector2(-60f, 330f),
             new Vector2(220f, 96f), kit.Tasks.HeliButton, Key.E, UiAnchor.BottomRight);
-        UiFactory.Localise(board, "Board", "登机");
         board.GameObject.SetActive(false);
         return board.GameObject;
     }

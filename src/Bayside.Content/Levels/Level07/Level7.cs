@@ -73,7 +73,8 @@ public static class Level7
         GameObject parrot = kit.Runtime.CreateObject("Parrot", at, kit.At);
         kit.Prop("Perch", ShapeKind.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(0.05f, 0.1f, 0.05f), Color.Hex("#6E2C00"), parrot.Transform);
         kit.Prop("ParrotBody", ShapeKind.Capsule, new Vector3(0f, 0.3f, 0f), new Vector3(0.22f, 0.36f, 0.2f), Color.Hex("#28B463"), parrot.Transform);
-        GameObject head = kit.Prop("Head", ShapeKind.Sphere, new Vector3(0f, 0.55f, 0.02f), new Vector3(0.17f), Color.Hex("#2ECC71"), parrot.Transform);
+        GameObject head = kit.Prop("Head", ShapeKind.Sphere, new Vector3(0f, 0.55f, 0.02f), new Vector3(0.17f), Color.Hex("#2ECC71"),
+            parrot.Transform);
         kit.Prop("Beak", ShapeKind.Box, new Vector3(0f, -0.02f, 0.1f), new Vector3(0.05f, 0.05f, 0.08f), Color.Hex("#F4D03F"), head.Transform);
         kit.Prop("Tail", ShapeKind.Box, new Vector3(0f, 0.12f, -0.12f), new Vector3(0.08f, 0.25f, 0.04f), Color.Hex("#C0392B"), parrot.Transform);
         parrot.AddComponent(new Animator());
@@ -136,8 +137,7 @@ public static class Level7
         GameFailScript fail = kit.Shared.Screens.FailDialog.Root.GetComponent<GameFailScript>()!;
         PauseMenuScript pause = kit.Shared.Screens.Pause;
         dialog.AddButton("LionVideo", ("Skip this level", "跳过本关"), "next", ButtonStyle.Secondary, fail.NextButtonClicked, width: 560f);
-        Button run = dialog.AddButton("KeepRunning", "Keep running", "check", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
-        UiFactory.Localise(run, "Keep running", "继续跑");
+        Button run = dialog.AddButton("KeepRunning", ("Keep running", "继续跑"), "check", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
         run.OnClick.Add(() => root.SetActive(false));
         root.SetActive(false);
         return root;

@@ -21,9 +21,8 @@ public static class Level10
 
         // 1. Skip, shown with the late-night card at load and again after OK (K, since Enter is OK's);
         // 2. the card's ▶ switches from the overview camera to the walking camera.
-        Button button = UiFactory.Button(kit.Story, "Skip", "Skip", "next", ButtonStyle.Secondary, new Vector2(0f, 40f),
+        Button button = UiFactory.Button(kit.Story, "Skip", ("Skip", "跳过"), "next", ButtonStyle.Secondary, new Vector2(0f, 40f),
             new Vector2(240f, UiStyle.ButtonHeight), null, Key.K, UiAnchor.BottomCenter);
-        UiFactory.Localise(button, "Skip", "跳过");
         skip = button.GameObject;
         GameObject self = skip;
         button.OnClick.Add(() => self.SetActive(false));
@@ -71,8 +70,10 @@ public static class Level10
     private static GameObject DanceSpot(LevelKit kit)
     {
         GameObject spot = kit.Group("DanceSpot", active: false);
-        kit.Prop("SpotBeam", ShapeKind.Cylinder, new Vector3(74f, 4f, -238f), new Vector3(3.2f, 8f, 3.2f), Color.Hex("#F9E79F").WithAlpha(0.22f), spot.Transform, emissive: true);
-        kit.Prop("SpotPool", ShapeKind.Cylinder, new Vector3(74f, 0.09f, -238f), new Vector3(3.4f, 0.02f, 3.4f), Color.Hex("#F9E79F"), spot.Transform, emissive: true);
+        kit.Prop("SpotBeam", ShapeKind.Cylinder, new Vector3(74f, 4f, -238f), new Vector3(3.2f, 8f, 3.2f), Color.Hex("#F9E79F").WithAlpha(0.22f),
+            spot.Transform, emissive: true);
+        kit.Prop("SpotPool", ShapeKind.Cylinder, new Vector3(74f, 0.09f, -238f), new Vector3(3.4f, 0.02f, 3.4f), Color.Hex("#F9E79F"),
+            spot.Transform, emissive: true);
         return spot;
     }
 }
