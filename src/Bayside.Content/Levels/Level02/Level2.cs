@@ -23,12 +23,7 @@ public static class Level2
 
     public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(shared, 2, Breakfast.HarryStart, Breakfast.HarryYaw);
-        GameObject lucy = Breakfast.Lucy(kit);
-        GameObject sam = Breakfast.Sam(kit);
-        GameObject breakfastCam = Breakfast.Camera(kit);
-        Breakfast.Table(kit);
-        kit.AddParkedCar(Breakfast.Driveway, 180f);
+        (LevelKit kit, GameObject lucy, GameObject sam, GameObject breakfastCam) = Breakfast.Open(shared, 2);
 
         GameObject questions = kit.SpeechLines("Questions", Talk);
         GameObject taskPopup = kit.TaskPopup("TaskPopup",

@@ -36,12 +36,7 @@ public static class Level3
 
     public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(shared, 3, Breakfast.HarryStart, Breakfast.HarryYaw);
-        GameObject lucy = Breakfast.Lucy(kit);
-        GameObject sam = Breakfast.Sam(kit);
-        GameObject breakfastCam = Breakfast.Camera(kit);
-        Breakfast.Table(kit);
-        kit.AddParkedCar(Breakfast.Driveway, 180f);
+        (LevelKit kit, GameObject lucy, GameObject sam, GameObject breakfastCam) = Breakfast.Open(shared, 3);
 
         GameObject questions = kit.SpeechLines("Questions", Quarrel);
         GameObject taskPopup = kit.TaskPopup("TaskPopup", "Go to the office: drive to Harry Tower and meet the new candidate.",
