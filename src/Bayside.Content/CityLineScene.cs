@@ -118,9 +118,9 @@ public static class CityLineScene
         Runtime runtime = route.Runtime;
         UiDialog dialog = route.AddDialog("PierDialog", ("No buses on the pier", "码头栈桥禁止公交车"),
             ("Buses are not allowed on the pier.", "公交车不准驶上码头栈桥。"), UiStyle.Failure);
-        BusRoute.AddButton(dialog, "PierRestart", "Restart", "重新开始", "restart", ButtonStyle.Primary, route.FailButtons.RestartButtonClicked,
+        dialog.AddButton("PierRestart", ("Restart", "重新开始"), "restart", ButtonStyle.Primary, route.FailButtons.RestartButtonClicked,
             Key.Enter);
-        BusRoute.AddButton(dialog, "PierHome", "Home", "主页", "home", ButtonStyle.Secondary, route.FailButtons.HomeButtonClicked);
+        dialog.AddButton("PierHome", ("Home", "主页"), "home", ButtonStyle.Secondary, route.FailButtons.HomeButtonClicked);
 
         ZoneBuilder.Sensor(runtime, "PierGuard", PierEntrance, new Vector3(20f, 4f, 4f)).AddComponent(new GameFailedScript2 { dia = dialog.Root });
 
