@@ -19,8 +19,6 @@ public static class DanceClub
     private static readonly Color NeonCyan = Color.Hex("#45E0FF");
     private static readonly Color Glass = Color.Hex("#1C2833");
     private static readonly Color Lamp = Color.Hex("#FFF6D5");
-    private static readonly Color CarBody = Color.Hex("#C0392B");
-    private static readonly Color Tyre = Color.Hex("#222222");
     private static readonly Color Trunk = Color.Hex("#7A5535");
     private static readonly Color Crown = Color.Hex("#4E9A48");
     private static readonly Color Sea = Color.Hex("#2E86C1");
@@ -71,20 +69,8 @@ public static class DanceClub
             light.AddComponent(new Light { Kind = LightKind.Point, Color = Lamp, Intensity = 0.8f, Range = 9f });
         }
 
-        // A car parked in front of the club.
-        GameObject car = runtime.CreateObject("ParkedCar", new Vector3(5.5f, 0f, -5.2f), r);
-        car.Transform.LocalRotation = Mathx.Euler(0f, 90f, 0f);
-        Transform c = car.Transform;
-        Prims.Part(c, "Body", ShapeKind.Box, new Vector3(0f, 0.65f, 0f), new Vector3(1.9f, 0.8f, 4.3f), CarBody);
-        Prims.Part(c, "Cabin", ShapeKind.Box, new Vector3(0f, 1.35f, -0.2f), new Vector3(1.7f, 0.65f, 2.2f), Glass);
-        for (int i = 0; i < 4; i++)
-        {
-            float x = i % 2 == 0 ? -0.95f : 0.95f, z = i < 2 ? 1.35f : -1.35f;
-            GameObject wheel = Prims.Part(c, "Wheel" + i, ShapeKind.Cylinder, new Vector3(x, 0.38f, z), new Vector3(0.76f, 0.3f, 0.76f), Tyre);
-            wheel.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-        }
-        Prims.Part(c, "HeadlightL", ShapeKind.Box, new Vector3(-0.6f, 0.7f, 2.16f), new Vector3(0.4f, 0.2f, 0.05f), Lamp, emissive: true);
-        Prims.Part(c, "HeadlightR", ShapeKind.Box, new Vector3(0.6f, 0.7f, 2.16f), new Vector3(0.4f, 0.2f, 0.05f), Lamp, emissive: true);
+        // A car parked in front of the club: the player's red car, shapes only.
+        CarBuilder.Shell(runtime, "ParkedCar", new Vector3(5.5f, 0f, -5.2f), 90f, CarBuilder.PlayerBody, r);
 
         // Palms at the corners, and the towers of the city behind.
         Palm(r, "PalmLeft", new Vector3(-12f, 0f, -1.5f));
