@@ -36,7 +36,7 @@ public static class TestYardScene
         Transform top = Mount(runtime, car, "TopMount", new Vector3(0f, 15f, -6f), Mathx.Euler(62f, 0f, 0f));
         Transform bonnet = Mount(runtime, car, "BonnetMount", new Vector3(0f, 1.9f, 0.6f), Quaternion.Identity);
         Transform exit = Mount(runtime, car, "ExitPoint", new Vector3(-2.5f, 0f, 0f), Quaternion.Identity);
-        GameObject siren = SirenBar(runtime, car);
+        GameObject siren = CarBuilder.SirenBar(runtime, car);
         CameraDefault driveCam = FollowCamera(runtime, "DriveCam", car, car, 10f, 4f, 0f);
         driveCam.toptarget = top;
         driveCam.targetFixedPosition = bonnet;
@@ -132,17 +132,6 @@ public static class TestYardScene
         cam.smoothFollowSettings.distance = distance;
         cam.smoothFollowSettings.height = height;
         return go.AddComponent(cam);
-    }
-
-    private static GameObject SirenBar(Runtime runtime, Transform car)
-    {
-        GameObject bar = runtime.CreateObject("SirenBar", new Vector3(0f, 1.65f, -0.25f), car);
-        GameObject blue = runtime.CreateObject("LampBlue", new Vector3(-0.35f, 0f, 0f), bar.Transform);
-        blue.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#45E0FF"), Emissive = true, Size = new Vector3(0.5f, 0.18f, 0.3f) });
-        GameObject red = runtime.CreateObject("LampRed", new Vector3(0.35f, 0f, 0f), bar.Transform);
-        red.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#FF3B30"), Emissive = true, Size = new Vector3(0.5f, 0.18f, 0.3f) });
-        bar.AddComponent(new light12 { l1 = blue, l2 = red });
-        return bar;
     }
 
     private static void Helipad(Runtime runtime, string name, Vector3 center)

@@ -64,6 +64,17 @@ public static class CarBuilder
         return car;
     }
 
+    /// <summary>The blue and red lamps on the roof that flash while the siren is on ("SirenBar", with "LampBlue" and "LampRed").</summary>
+    public static GameObject SirenBar(Runtime runtime, Transform car)
+    {
+        GameObject bar = runtime.CreateObject("SirenBar", new Vector3(0f, 1.66f, -0.25f), car);
+        var lamp = new Vector3(0.5f, 0.18f, 0.3f);
+        GameObject blue = Prims.Part(bar.Transform, "LampBlue", ShapeKind.Box, new Vector3(-0.35f, 0f, 0f), lamp, Color.Hex("#45E0FF"), emissive: true);
+        GameObject red = Prims.Part(bar.Transform, "LampRed", ShapeKind.Box, new Vector3(0.35f, 0f, 0f), lamp, Color.Hex("#FF3B30"), emissive: true);
+        bar.AddComponent(new light12 { l1 = blue, l2 = red });
+        return bar;
+    }
+
     // A pivot at the hub, so the wheel can spin about its axle and steer about the vertical.
     private static void Wheel(Runtime runtime, Transform parent, string name, Vector3 hub)
     {

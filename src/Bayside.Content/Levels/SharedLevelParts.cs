@@ -223,12 +223,7 @@ public sealed class SharedLevelParts
 
     private GameObject BuildSirenBar(Transform car)
     {
-        GameObject bar = Runtime.CreateObject("SirenBar", new Vector3(0f, 1.66f, -0.25f), car);
-        GameObject blue = Runtime.CreateObject("LampBlue", new Vector3(-0.35f, 0f, 0f), bar.Transform);
-        blue.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#45E0FF"), Emissive = true, Size = new Vector3(0.5f, 0.18f, 0.3f) });
-        GameObject red = Runtime.CreateObject("LampRed", new Vector3(0.35f, 0f, 0f), bar.Transform);
-        red.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#FF3B30"), Emissive = true, Size = new Vector3(0.5f, 0.18f, 0.3f) });
-        bar.AddComponent(new light12 { l1 = blue, l2 = red });
+        GameObject bar = CarBuilder.SirenBar(Runtime, car);
         AddSound(bar.Transform, "SirenSound", new AudioSource { Clip = "siren", Loop = true, PlayOnAwake = true, Volume = 0.5f });
         return bar;
     }
