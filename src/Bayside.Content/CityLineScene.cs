@@ -64,9 +64,10 @@ public static class CityLineScene
         for (int i = 0; i < passengers.Length; i++)
         {
             // The figure swings its legs while its path sets "walk".
-            GameObject p = PersonBuilder.Figure(runtime, "Passenger" + (i + 1), Vector3.Zero, 180f,
+            GameObject p = PersonBuilder.Figure(runtime, "Passenger" + (i + 1), Vector3.Zero, 0f,
                 new PersonLook { Top = PassengerClothes[i], Bottom = Color.Hex("#2C3E50") }, waiting.Transform);
             p.Transform.Position = new Vector3(118.6f + 1.6f * i, 0.2f, -192.9f);
+            p.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
             var path = p.AddComponent(new WaypointFollower { Enabled = false, Loop = false, Speed = 1.4f + 0.15f * i });
             path.Waypoints.Add(kerb);
             path.Waypoints.Add(boarding.Transform);
@@ -127,9 +128,9 @@ public static class CityLineScene
         // A no-entry sign where the pier starts.
         GameObject sign = runtime.CreateObject("PierSign", new Vector3(137.5f, 0f, -249f));
         sign.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = Color.Hex("#7F8C8D"), Center = new Vector3(0f, 1.2f, 0f), Size = new Vector3(0.1f, 2.4f, 0.1f) });
-        GameObject plate = runtime.CreateObject("PierSignPlate", new Vector3(0f, 2.6f, 0f), sign.Transform);
+        GameObject plate = Prims.Part(sign.Transform, "PierSignPlate", ShapeKind.Cylinder, new Vector3(0f, 2.6f, 0f),
+            new Vector3(0.9f, 0.05f, 0.9f), UiStyle.Failure);
         plate.Transform.LocalRotation = Mathx.Euler(90f, 0f, 0f);
-        plate.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = UiStyle.Failure, Size = new Vector3(0.9f, 0.05f, 0.9f) });
         plate.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.White, Center = new Vector3(0f, 0.04f, 0f), Size = new Vector3(0.6f, 0.02f, 0.16f) });
     }
 
@@ -145,8 +146,8 @@ public static class CityLineScene
         outline.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Emissive = true, Center = new Vector3(-width * 0.5f, y, 0f), Size = along });
         outline.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color.WithAlpha(0.25f), Emissive = true, Center = new Vector3(0f, y - 0.005f, 0f), Size = new Vector3(width, 0.01f, length) });
         // A marker floating over the bay, seen over the roof of the bus as it comes along the road.
-        GameObject marker = runtime.CreateObject("BayMarker", new Vector3(0f, 6.5f, 0f), outline.Transform);
+        GameObject marker = Prims.Part(outline.Transform, "BayMarker", ShapeKind.Cone, new Vector3(0f, 6.5f, 0f), new Vector3(1.4f, 1.8f, 1.4f),
+            color, emissive: true);
         marker.Transform.LocalRotation = Mathx.Euler(180f, 0f, 0f);
-        marker.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cone, Color = color, Emissive = true, Size = new Vector3(1.4f, 1.8f, 1.4f) });
     }
 }

@@ -69,7 +69,8 @@ public static class CarBuilder
     {
         GameObject bar = runtime.CreateObject("SirenBar", new Vector3(0f, 1.66f, -0.25f), car);
         var lamp = new Vector3(0.5f, 0.18f, 0.3f);
-        GameObject blue = Prims.Part(bar.Transform, "LampBlue", ShapeKind.Box, new Vector3(-0.35f, 0f, 0f), lamp, Color.Hex("#45E0FF"), emissive: true);
+        GameObject blue = Prims.Part(bar.Transform, "LampBlue", ShapeKind.Box, new Vector3(-0.35f, 0f, 0f), lamp, Color.Hex("#45E0FF"),
+            emissive: true);
         GameObject red = Prims.Part(bar.Transform, "LampRed", ShapeKind.Box, new Vector3(0.35f, 0f, 0f), lamp, Color.Hex("#FF3B30"), emissive: true);
         bar.AddComponent(new light12 { l1 = blue, l2 = red });
         return bar;
@@ -79,11 +80,11 @@ public static class CarBuilder
     private static void Wheel(Runtime runtime, Transform parent, string name, Vector3 hub)
     {
         GameObject pivot = runtime.CreateObject(name, hub, parent);
-        GameObject tyre = runtime.CreateObject(name + "Tyre", pivot.Transform);
+        GameObject tyre = Prims.Part(pivot.Transform, name + "Tyre", ShapeKind.Cylinder, Vector3.Zero,
+            new Vector3(WheelRadius * 2f, 0.28f, WheelRadius * 2f), Tyre);
         tyre.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-        tyre.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = Tyre, Size = new Vector3(WheelRadius * 2f, 0.28f, WheelRadius * 2f) });
-        GameObject hubcap = runtime.CreateObject(name + "Hub", pivot.Transform);
+        GameObject hubcap = Prims.Part(pivot.Transform, name + "Hub", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.34f, 0.3f, 0.34f),
+            Color.Hex("#B8BEC6"));
         hubcap.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-        hubcap.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = Color.Hex("#B8BEC6"), Size = new Vector3(0.34f, 0.3f, 0.34f) });
     }
 }

@@ -133,8 +133,8 @@ public static class PersonBuilder
     // A white bubble over the head while the figure talks.
     private static void SpeechMarker(Runtime runtime, Transform body)
     {
-        GameObject marker = runtime.CreateObject("SpeechMarker", new Vector3(0f, 1.12f, 0f), body);
-        marker.AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Color = Color.White, Emissive = true, Size = new Vector3(0.3f, 0.22f, 0.2f) });
+        GameObject marker = Prims.Part(body, "SpeechMarker", ShapeKind.Sphere, new Vector3(0f, 1.12f, 0f), new Vector3(0.3f, 0.22f, 0.2f),
+            Color.White, emissive: true);
         Prims.Part(marker.Transform, "Tail", ShapeKind.Sphere, new Vector3(-0.06f, -0.13f, 0f), new Vector3(0.07f), Color.White, emissive: true);
         marker.SetActive(false);
     }

@@ -50,9 +50,9 @@ public static class VehicleFigures
         GameObject beams = runtime.CreateObject("Beams", at);
         foreach (float x in (ReadOnlySpan<float>)[-0.6f, 0.6f])
         {
-            GameObject beam = runtime.CreateObject("Beam", new Vector3(x, 0.7f, 6.2f), beams.Transform);
+            GameObject beam = Prims.Part(beams.Transform, "Beam", ShapeKind.Cone, new Vector3(x, 0.7f, 6.2f), new Vector3(2.2f, 8f, 1.2f), Beam,
+                emissive: true);
             beam.Transform.LocalRotation = Mathx.Euler(-88f, 0f, 0f);
-            beam.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cone, Color = Beam, Emissive = true, Size = new Vector3(2.2f, 8f, 1.2f) });
         }
         ShapeRenderer[] lamps =
         [

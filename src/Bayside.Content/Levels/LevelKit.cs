@@ -156,12 +156,12 @@ public sealed class LevelKit
         GameObject zone = ZoneBuilder.Zone(Runtime, name, foot, size, color, tag, parent ?? At);
         if (beacon)
         {
-            GameObject top = Runtime.CreateObject(name + "Beacon", new Vector3(0f, 2.6f, 0f), zone.Transform);
+            GameObject top = Prims.Part(zone.Transform, name + "Beacon", ShapeKind.Box, new Vector3(0f, 2.6f, 0f), new Vector3(0.45f), color,
+                emissive: true);
             top.Transform.LocalRotation = Mathx.Euler(0f, 45f, 45f);
-            top.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Emissive = true, Size = new Vector3(0.45f) });
             // A thin post of light under the beacon, easy to spot from afar and easy to see past up close.
-            GameObject column = Runtime.CreateObject(name + "Glow", new Vector3(0f, 1.2f, 0f), zone.Transform);
-            column.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = color.WithAlpha(0.35f), Emissive = true, Size = new Vector3(0.12f, 2.4f, 0.12f) });
+            Prims.Part(zone.Transform, name + "Glow", ShapeKind.Cylinder, new Vector3(0f, 1.2f, 0f), new Vector3(0.12f, 2.4f, 0.12f),
+                color.WithAlpha(0.35f), emissive: true);
         }
         return zone;
     }

@@ -133,14 +133,13 @@ public static class BusModels
     private static void Wheel(Runtime runtime, Transform parent, string name, Vector3 hub)
     {
         GameObject pivot = runtime.CreateObject(name, hub, parent);
-        GameObject tyre = runtime.CreateObject(name + "Tyre", pivot.Transform);
+        GameObject tyre = Prims.Part(pivot.Transform, name + "Tyre", ShapeKind.Cylinder, Vector3.Zero,
+            new Vector3(WheelRadius * 2f, 0.36f, WheelRadius * 2f), CarBuilder.Tyre);
         tyre.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-        tyre.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = CarBuilder.Tyre, Size = new Vector3(WheelRadius * 2f, 0.36f, WheelRadius * 2f) });
-        GameObject hubcap = runtime.CreateObject(name + "Hub", pivot.Transform);
+        GameObject hubcap = Prims.Part(pivot.Transform, name + "Hub", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.38f, 0.5f),
+            Color.Hex("#B8BEC6"));
         hubcap.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-        hubcap.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = Color.Hex("#B8BEC6"), Size = new Vector3(0.5f, 0.38f, 0.5f) });
         // A spoke, so that the turning is seen.
-        GameObject spoke = runtime.CreateObject(name + "Spoke", pivot.Transform);
-        spoke.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#7F8C8D"), Size = new Vector3(0.39f, 0.7f, 0.1f) });
+        Prims.Part(pivot.Transform, name + "Spoke", ShapeKind.Box, Vector3.Zero, new Vector3(0.39f, 0.7f, 0.1f), Color.Hex("#7F8C8D"));
     }
 }

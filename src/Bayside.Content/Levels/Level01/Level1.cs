@@ -73,8 +73,8 @@ public static class Level1
         kit.Prop("CurtainNorthA", ShapeKind.Box, new Vector3(-135f, 3.3f, 174.7f), new Vector3(2.6f, 3.2f, 0.1f), curtain, n);
         kit.Prop("CurtainNorthB", ShapeKind.Box, new Vector3(-130f, 3.3f, 174.7f), new Vector3(2.6f, 3.2f, 0.1f), curtain, n);
         kit.Prop("CurtainEast", ShapeKind.Box, new Vector3(-125.3f, 3.3f, 168f), new Vector3(0.1f, 3.2f, 2.6f), curtain, n);
-        GameObject lamp = kit.Runtime.CreateObject("NightLamp", new Vector3(-134f, Floor + 0.82f, 169.2f), n);
-        lamp.AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Color = Color.Hex("#F4D58D"), Emissive = true, Size = new Vector3(0.34f) });
+        kit.Prop("NightLamp", ShapeKind.Sphere, new Vector3(-134f, Floor + 0.82f, 169.2f), new Vector3(0.34f), Color.Hex("#F4D58D"), n,
+            emissive: true);
         return night;
     }
 
@@ -118,14 +118,13 @@ public static class Level1
         float length = Vector3.Distance(top, bottom);
         Quaternion tilt = Mathx.Euler(0f, 0f, slope);
         Vector3 up = Vector3.Transform(Vector3.UnitY, tilt);
-        GameObject track = runtime.CreateObject("BallTrack", (top + bottom) * 0.5f, at);
+        GameObject track = kit.Prop("BallTrack", ShapeKind.Box, (top + bottom) * 0.5f, new Vector3(length, 0.12f, 0.9f), Color.Hex("#C9A46A"), at);
         track.Transform.LocalRotation = tilt;
-        track.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#C9A46A"), Size = new Vector3(length, 0.12f, 0.9f) });
         track.AddComponent(new BoxCollider { Size = new Vector3(length, 0.12f, 0.9f) });
         foreach (float z in (ReadOnlySpan<float>)[-0.5f, 0.5f])
         {
-            GameObject lip = runtime.CreateObject("Lip", new Vector3(0f, 0.2f, z), track.Transform);
-            lip.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#8C6A3A"), Size = new Vector3(length, 0.3f, 0.1f) });
+            GameObject lip = kit.Prop("Lip", ShapeKind.Box, new Vector3(0f, 0.2f, z), new Vector3(length, 0.3f, 0.1f), Color.Hex("#8C6A3A"),
+                track.Transform);
             lip.AddComponent(new BoxCollider { Size = new Vector3(length, 0.3f, 0.1f) });
         }
         // The far end of the track, where the ball leaves it, and its wall bracket.
@@ -140,8 +139,8 @@ public static class Level1
         ball.Tag = "fire";
         ball.AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Color = Color.Hex("#E74C3C"), Size = new Vector3(0.8f) });
         ball.AddComponent(new SphereCollider { Radius = 0.4f });
-        GameObject bell = runtime.CreateObject("Bell", new Vector3(0f, 0.38f, 0f), ball.Transform);
-        bell.AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Color = Color.Hex("#F5D76E"), Emissive = true, Size = new Vector3(0.3f, 0.16f, 0.3f) });
+        kit.Prop("Bell", ShapeKind.Sphere, new Vector3(0f, 0.38f, 0f), new Vector3(0.3f, 0.16f, 0.3f), Color.Hex("#F5D76E"), ball.Transform,
+            emissive: true);
 
         // "Collider1" halfway down wakes the sleeper; its child EndPoint at the foot hands over.
         Vector3 middle = (top + bottom) * 0.5f + up * 0.5f;

@@ -59,8 +59,8 @@ public static class Level2
         Runtime runtime = kit.Runtime;
         kit.Prop("Blanket", ShapeKind.Box, Picnic + new Vector3(0f, 0.03f, 0f), new Vector3(3.2f, 0.04f, 2.4f), Color.Hex("#E74C3C"), at);
         kit.Prop("BlanketStripe", ShapeKind.Box, Picnic + new Vector3(0f, 0.055f, 0f), new Vector3(3.2f, 0.01f, 0.5f), Color.White, at);
-        GameObject pole = runtime.CreateObject("PicnicUmbrella", Picnic + new Vector3(1.6f, 1.3f, -1.2f), at);
-        pole.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = Color.White, Size = new Vector3(0.09f, 2.6f, 0.09f) });
+        GameObject pole = kit.Prop("PicnicUmbrella", ShapeKind.Cylinder, Picnic + new Vector3(1.6f, 1.3f, -1.2f),
+            new Vector3(0.09f, 2.6f, 0.09f), Color.White, at);
         pole.AddComponent(new BoxCollider { Size = new Vector3(0.15f, 2.6f, 0.15f) });
         kit.Prop("Canopy", ShapeKind.Cone, Picnic + new Vector3(1.6f, 2.75f, -1.2f), new Vector3(3.8f, 0.9f, 3.8f), Color.Hex("#F5A623"), at);
         kit.Prop("Basket", ShapeKind.Box, Picnic + new Vector3(-1.2f, 0.2f, 0.8f), new Vector3(0.5f, 0.35f, 0.35f), Color.Hex("#A0522D"), at);

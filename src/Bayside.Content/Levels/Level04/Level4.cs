@@ -68,9 +68,9 @@ public static class Level4
         Runtime runtime = kit.Runtime;
         Color glow = LevelKit.RingColor;
         kit.Prop("Shaft", ShapeKind.Box, new Vector3(47f, Lobby + 0.02f, 45.5f), new Vector3(0.5f, 0.02f, 3f), glow, arrow.Transform, emissive: true);
-        GameObject head = runtime.CreateObject("Head", new Vector3(47f, Lobby + 0.02f, 43.6f), arrow.Transform);
+        GameObject head = kit.Prop("Head", ShapeKind.Box, new Vector3(47f, Lobby + 0.02f, 43.6f), new Vector3(1.1f, 0.02f, 1.1f), glow,
+            arrow.Transform, emissive: true);
         head.Transform.LocalRotation = Mathx.Euler(0f, 45f, 0f);
-        head.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = glow, Emissive = true, Size = new Vector3(1.1f, 0.02f, 1.1f) });
         return arrow;
     }
 
