@@ -102,12 +102,10 @@ public static class HudBuilder
     {
         GameObject hud = UiFactory.Stretch(canvas, "HeliHUD");
         Transform at = hud.Transform;
-        Button climb = Labelled(at, "Climb", "Up", "arrow_up", new Vector2(-60f, 230f), new Vector2(200f, Pad), Key.Space, UiAnchor.BottomRight);
-        UiFactory.Localise(climb, "Up", "上升");
-        Held(climb, () => heli.InAir(1f), () => heli.InAir(0f));
-        Button descend = Labelled(at, "Descend", "Down", "arrow_down", new Vector2(-60f, 60f), new Vector2(200f, Pad), Key.LeftShift, UiAnchor.BottomRight);
-        UiFactory.Localise(descend, "Down", "下降");
-        Held(descend, () => heli.InAir(-1f), () => heli.InAir(0f));
+        Held(Labelled(at, "Climb", ("Up", "上升"), "arrow_up", new Vector2(-60f, 230f), new Vector2(200f, Pad), Key.Space, UiAnchor.BottomRight),
+            () => heli.InAir(1f), () => heli.InAir(0f));
+        Held(Labelled(at, "Descend", ("Down", "下降"), "arrow_down", new Vector2(-60f, 60f), new Vector2(200f, Pad), Key.LeftShift, UiAnchor.BottomRight),
+            () => heli.InAir(-1f), () => heli.InAir(0f));
         Held(Icon(at, "Ahead", "arrow_up", new Vector2(230f, 230f), new Vector2(Pad, Pad), Key.W, UiAnchor.BottomLeft),
             () => heli.Forward(1f), () => heli.Forward(0f));
         Held(Icon(at, "Back", "arrow_down", new Vector2(230f, 60f), new Vector2(Pad, Pad), Key.S, UiAnchor.BottomLeft),
@@ -130,7 +128,8 @@ public static class HudBuilder
     private static Button Icon(Transform parent, string name, string icon, Vector2 position, Vector2 size, Key key, Vector2 anchor) =>
         UiFactory.Button(parent, name, "", icon, ButtonStyle.Secondary, position, size, null, key, anchor);
 
-    private static Button Labelled(Transform parent, string name, string label, string? icon, Vector2 position, Vector2 size, Key key, Vector2 anchor) =>
+    private static Button Labelled(Transform parent, string name, (string English, string Chinese) label, string? icon, Vector2 position, Vector2 size,
+        Key key, Vector2 anchor) =>
         UiFactory.Button(parent, name, label, icon, ButtonStyle.Secondary, position, size, null, key, anchor);
 
     private static void Speedometer(Transform parent)

@@ -79,12 +79,10 @@ public static class RouteHud
         siren.AddComponent(new light12 { l1 = red, l2 = blue });
 
         var script = parent.GameObject.AddComponent(new SironScript { siren = siren });
-        script.siren1 = UiFactory.Button(parent, "SirenOn", "Siren", "sound", ButtonStyle.Secondary, new Vector2(-60f, -260f),
+        script.siren1 = UiFactory.Button(parent, "SirenOn", ("Siren", "警笛"), "sound", ButtonStyle.Secondary, new Vector2(-60f, -260f),
             new Vector2(200f, 90f), script.Sirenbtn1, Key.H, UiAnchor.TopRight).GameObject;
-        script.siren2 = UiFactory.Button(parent, "SirenOff", "Siren", "close", ButtonStyle.Primary, new Vector2(-60f, -260f),
+        script.siren2 = UiFactory.Button(parent, "SirenOff", ("Siren", "警笛"), "close", ButtonStyle.Primary, new Vector2(-60f, -260f),
             new Vector2(200f, 90f), script.Sirenbtn2, Key.H, UiAnchor.TopRight).GameObject;
-        UiFactory.Localise(script.siren1.GetComponent<Button>()!, "Siren", "警笛");
-        UiFactory.Localise(script.siren2.GetComponent<Button>()!, "Siren", "警笛");
         script.siren2.SetActive(false);
         siren.SetActive(false);
         return sound;

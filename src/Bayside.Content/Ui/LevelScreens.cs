@@ -185,9 +185,8 @@ public sealed class LevelScreens
     private void BuildPauseDialog()
     {
         Transform layer = UiFactory.Canvas(Runtime, "PauseCanvas", PauseOrder).Transform;
-        UiDialog dialog = UiDialog.Create(layer, "PauseDialog", "Paused", PauseDialogSize);
+        UiDialog dialog = UiDialog.Create(layer, "PauseDialog", ("Paused", "暂停"), PauseDialogSize);
         PauseDialog = dialog;
-        UiFactory.Localise(dialog.Title, "Paused", "暂停");
         AddLevelInfo(dialog, "Pause", top: 190f);
         AddAdvertRow(dialog);
         dialog.AddButton("PauseResume", ("Resume", "继续"), "play", ButtonStyle.Primary, Pause.ResumeButtonClicked, Key.Space);
@@ -203,9 +202,8 @@ public sealed class LevelScreens
     {
         Transform layer = UiFactory.Canvas(Runtime, "ResultCanvas", ResultOrder).Transform;
 
-        UiDialog complete = UiDialog.Create(layer, "GameCompleteDialog", "Level complete", DialogSize, UiStyle.Success);
+        UiDialog complete = UiDialog.Create(layer, "GameCompleteDialog", ("Level complete", "关卡完成"), DialogSize, UiStyle.Success);
         CompleteDialog = complete;
-        UiFactory.Localise(complete.Title, "Level complete", "关卡完成");
         for (int i = 0; i < 3; i++)
         {
             Image star = UiFactory.Icon(complete.Content, "CompleteStar" + i, "star", new Vector2((i - 1) * 150f, 170f), 110f, UiStyle.Highlight);
@@ -218,9 +216,8 @@ public sealed class LevelScreens
         complete.Root.SetActive(false);
         Gameplay.GameCompleteDialog = complete.Root;
 
-        UiDialog fail = UiDialog.Create(layer, "GameFailDialog", "Level failed", DialogSize, UiStyle.Failure);
+        UiDialog fail = UiDialog.Create(layer, "GameFailDialog", ("Level failed", "关卡失败"), DialogSize, UiStyle.Failure);
         FailDialog = fail;
-        UiFactory.Localise(fail.Title, "Level failed", "关卡失败");
         UiFactory.Icon(fail.Content, "FailMark", "close", new Vector2(0f, 170f), 96f, UiStyle.Failure);
         // Why it failed, under the mark; the level and its objective below.
         Text reason = fail.AddText("FailReasonText", "", 100f, 44f, 32f, Color.White);

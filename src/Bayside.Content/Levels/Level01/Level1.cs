@@ -81,8 +81,8 @@ public static class Level1
     private static GameObject GoodMorningCard(LevelKit kit)
     {
         UiDialog card = UiDialog.Create(kit.Story, "GoodMorningCard", ("Good morning!", "早上好！"), new Vector2(960f, 480f), UiStyle.Highlight);
-        UiFactory.Localise(card.AddText("GoodMorningText", "A new day in Bayside. Get up, Harry: your family is waiting at breakfast.", 20f, 170f),
-            "A new day in Bayside. Get up, Harry: your family is waiting at breakfast.", "湾畔新的一天。起床吧，哈里：家人正在等你吃早餐。");
+        card.AddText("GoodMorningText",
+            ("A new day in Bayside. Get up, Harry: your family is waiting at breakfast.", "湾畔新的一天。起床吧，哈里：家人正在等你吃早餐。"), 20f, 170f);
         GameObject root = card.Root;
         GameControls controls = kit.Controls;
         Button wake = card.AddButton("WakeUp", ("Wake up", "起床"), "play", ButtonStyle.Primary, controls.wakeUpButtonClick, Key.Enter, 340f);

@@ -95,8 +95,7 @@ public static class Level8
     /// <summary>"Necklace 250,000 – Pay": Pay completes the level.</summary>
     private static GameObject PayCard(LevelKit kit)
     {
-        UiDialog dialog = UiDialog.Create(kit.Story, "PayCard", "Necklace 250,000", new Vector2(720f, 360f), UiStyle.Highlight);
-        UiFactory.Localise(dialog.Title, "Necklace 250,000", "项链 250,000");
+        UiDialog dialog = UiDialog.Create(kit.Story, "PayCard", ("Necklace 250,000", "项链 250,000"), new Vector2(720f, 360f), UiStyle.Highlight);
         dialog.AddText("PayCardText", ("Engraved for Liana. Tap Pay to buy it.", "为莉安娜刻字。点击付款购买。"), 20f, 120f);
         var complete = new completeScript();
         dialog.Root.AddComponent(complete);
