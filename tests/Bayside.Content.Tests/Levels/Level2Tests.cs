@@ -40,8 +40,8 @@ public sealed class Level2Tests
         Finish(l, new Vector3(-160f, 0f, -223.4f), 2);
     }
 
-    [Fact]
-    public void Backing_up_keeps_the_driving_camera_behind_the_car()
+    // Level 2 after the breakfast, Harry at the wheel in the driveway.
+    private static (LevelsHost Level, GameObject Car) AtTheWheel()
     {
         var l = new LevelsHost(2);
         l.CloseStoryCard();
@@ -50,7 +50,13 @@ public sealed class Level2Tests
         l.Game.Click("TaskPopupClose");
         l.Teleport(new Vector3(-119.5f, 0f, 121f));
         l.Game.PressKey(Key.E);
-        GameObject car = l.Get("PlayerCar");
+        return (l, l.Get("PlayerCar"));
+    }
+
+    [Fact]
+    public void Backing_up_keeps_the_driving_camera_behind_the_car()
+    {
+        (LevelsHost l, GameObject car) = AtTheWheel();
         l.Game.Input.SetAxis("Vertical", -1f);
         l.Game.Run(2.5f);
         l.Game.Input.SetAxis("Vertical", 0f);
@@ -64,14 +70,7 @@ public sealed class Level2Tests
     [Fact]
     public void Level_2_a_car_on_the_sand_stops_the_game_until_Back()
     {
-        var l = new LevelsHost(2);
-        l.CloseStoryCard();
-        l.PressOk();
-        Assert.True(l.Game.RunUntil(() => l.Shown("TaskPopup"), 13f));
-        l.Game.Click("TaskPopupClose");
-        l.Teleport(new Vector3(-119.5f, 0f, 121f));
-        l.Game.PressKey(Key.E);
-        GameObject car = l.Get("PlayerCar");
+        (LevelsHost l, GameObject car) = AtTheWheel();
         car.Transform.Position = new Vector3(-140f, 0.05f, -198f);
         car.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
         l.Game.Steps(2);
@@ -84,12 +83,7 @@ public sealed class Level2Tests
         // On the sand all the same (a car can be put there), the warning stops the game.
         car.Transform.Position = new Vector3(-140f, 0.05f, -211f);
         l.Game.Steps(2);
-        Assert.False(l.DriveThrough([new Vector3(-140f, 0f, -224f)], maxSecondsEach: 6f));
-        Assert.True(l.Shown("SandDialog"));
-        Assert.Equal(0f, l.Runtime.Time.TimeScale);
-        l.Game.Click("SandBack");
-        Assert.False(l.Shown("SandDialog"));
-        Assert.Equal(1f, l.Runtime.Time.TimeScale);
+        SandWarningUntilBack(l);
         Assert.True(l.Shown("DriveHUD"));
         Assert.False(GameplayScript.isGameComplete);
 

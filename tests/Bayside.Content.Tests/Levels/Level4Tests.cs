@@ -77,12 +77,7 @@ public sealed class Level4Tests
         car.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
         l.Game.Steps(2);
 
-        Assert.False(l.DriveThrough([new Vector3(-140f, 0f, -224f)], maxSecondsEach: 6f));
-        Assert.True(l.Shown("SandDialog"));
-        Assert.Equal(0f, l.Runtime.Time.TimeScale);
-        l.Game.Click("SandBack");
-        Assert.False(l.Shown("SandDialog"));
-        Assert.Equal(1f, l.Runtime.Time.TimeScale);
+        SandWarningUntilBack(l);
         Assert.False(GameplayScript.isGameComplete);
     }
 }

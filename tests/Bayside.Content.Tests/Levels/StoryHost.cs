@@ -111,4 +111,15 @@ internal static class StoryHost
     }
 
     public static string Text(LevelsHost l, string name) => l.Get(name).GetComponent<Text>()!.text;
+
+    /// <summary>A car driven on over the sand meets the warning, which stops the game until Back.</summary>
+    public static void SandWarningUntilBack(LevelsHost l)
+    {
+        Assert.False(l.DriveThrough([new Vector3(-140f, 0f, -224f)], maxSecondsEach: 6f));
+        Assert.True(l.Shown("SandDialog"));
+        Assert.Equal(0f, l.Runtime.Time.TimeScale);
+        l.Game.Click("SandBack");
+        Assert.False(l.Shown("SandDialog"));
+        Assert.Equal(1f, l.Runtime.Time.TimeScale);
+    }
 }
