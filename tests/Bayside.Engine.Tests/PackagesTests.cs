@@ -75,9 +75,9 @@ public class PackagesTests
         car.Throttle = 1f;
         host.Run(2f);
         float forward = car.Speed;
-        Assert.InRange(forward, 12f, 14.1f); // 7 m/s² for 2 s
+        Assert.InRange(forward, 8.5f, 9.1f); // 4.5 m/s² for 2 s
         car.Throttle = -1f;
-        host.Run(0.5f);
+        host.Run(0.3f);
         Assert.InRange(car.Speed, 0.5f, forward - 5f); // braking at 18 m/s², not yet reversing
         host.Run(3f);
         Assert.Equal(-car.MaxReverseSpeed, car.Speed, 3);
@@ -85,6 +85,29 @@ public class PackagesTests
         host.Run(1f);
         Assert.InRange(z - car.Transform.Position.Z, 7.5f, 8.5f); // backwards at 8 m/s
         Assert.Equal(0f, Mathx.DeltaAngle(0f, car.Transform.EulerAngles.Y), 2); // still facing +z
+    }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(8f)]
+    [InlineData(16f)]
+    [InlineData(24f)]
+    public void FullSteerTurnsNoFasterThanTheYawLimitAndSlowlyReachesTheFullLock(float speed)
+    {
+        var (host, car) = Car();
+        car.Throttle = 1f;
+        host.RunUntil(() => car.Speed >= speed, 10f);
+        car.Throttle = 0.2f;
+        car.Steer = 1f;
+        host.Run(0.4f);
+        float before = car.Transform.EulerAngles.Y, v = car.Speed;
+        host.Run(0.2f);
+        float rate = Mathx.DeltaAngle(before, car.Transform.EulerAngles.Y) / 0.2f;
+        Assert.True(rate <= car.MaxYawRate + 1f, $"at {v:0.0} m/s the car turns {rate:0} degrees a second");
+        Assert.True(rate > 0f, "steering right turns right");
+        // Slow, nothing holds the wheels back: a tight turn out of a gate.
+        if (speed <= 2f) Assert.Equal(car.SteerAngle, car.SteerAngleCurrent, 1);
+        else Assert.True(rate > car.MaxYawRate * 0.8f, $"at {v:0.0} m/s full steer turns only {rate:0} degrees a second");
     }
 
     [Theory]

@@ -114,10 +114,9 @@ public static class HudBuilder
         // A thin needle turning about its foot: at rest it points left, and it sweeps clockwise as the speed rises.
         GameObject pivot = UiFactory.Element(d, "NeedlePivot", new Vector2(0f, 22f), new Vector2(10f, 10f));
         pivot.Transform.LocalRotation = Mathx.Euler(0f, 0f, 80f);
-        GameObject needle = UiFactory.Element(pivot.Transform, "Needle", Vector2.Zero, new Vector2(10f, 10f));
-        GameObject bar = d.GameObject.Runtime.CreateObject("NeedleBar", needle.Transform);
-        bar.AddComponent(new RectTransform { Pivot = new Vector2(0.5f, 0f), AnchoredPosition = Vector2.Zero, SizeDelta = new Vector2(8f, 72f) });
-        bar.AddComponent(new Image { Color = UiStyle.Highlight, CornerRadius = 4f, RaycastTarget = false });
+        // Drawn as a sprite, which turns about the middle of its square: the hub.
+        GameObject needle = UiFactory.Element(pivot.Transform, "Needle", Vector2.Zero, new Vector2(176f, 176f));
+        needle.AddComponent(new Image { Sprite = "needle", Color = Color.Clear, SpriteColor = UiStyle.Highlight, RaycastTarget = false });
         UiFactory.Element(d, "NeedleHub", new Vector2(0f, 22f), new Vector2(22f, 22f))
             .AddComponent(new Image { Color = Color.White, CornerRadius = 11f, RaycastTarget = false });
         dial.GameObject.AddComponent(new SpeedMeter { busSpeedText = number, needle = needle });

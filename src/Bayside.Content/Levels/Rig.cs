@@ -245,6 +245,7 @@ public sealed class Rig
     {
         Guide = GuideBuilder.Marker(Runtime, LevelScreens.HudOrder - 1, out GameObject canvas);
         Guide.roadRoute = Bayside.Content.City.RoadMap.Route;
+        GuideBuilder.Map(canvas.Transform, Guide);
         Screens.AddGameButton(canvas);
     }
 

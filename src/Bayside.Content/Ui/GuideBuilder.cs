@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bayside.Content.City;
 
 namespace Bayside.Content.Ui;
 
@@ -21,6 +22,59 @@ public static class GuideBuilder
         return canvas.AddComponent(new TargetGuide
         {
             targets = targets ?? [], marker = marker.GetComponent<RectTransform>()!, arrow = arrow.GetComponent<RectTransform>()!, distanceText = distance,
+        });
+    }
+
+    /// <summary>
+    /// The small north-up map at the top left, under the driving camera's buttons and clear of the
+    /// marker's safe rectangle: the city's roads, the beach and the sea round the player, the
+    /// guide's target and, while driving, its road route.
+    /// </summary>
+    public static MiniMap Map(Transform canvas, TargetGuide guide)
+    {
+        const float size = 280f;
+        Image window = UiFactory.Panel(canvas, "MiniMap", new Vector2(30f, -170f), new Vector2(size, size), UiAnchor.TopLeft);
+        window.Color = Color.Hex("#3E5A3A", 0.96f);
+        window.CornerRadius = 0f;
+        window.RaycastTarget = false;
+        Transform w = window.Transform;
+
+        var rects = new List<Vector4>
+        {
+            // The sea south of the shore, the beach and the quay between it and the coast.
+            new(-CityLayout.MapHalf - 400f, -CityLayout.MapHalf - 400f, CityLayout.MapHalf + 400f, CityLayout.ShoreZ),
+            new(Beach.X0, CityLayout.ShoreZ, Beach.X1, CityLayout.CoastZ),
+        };
+        var colors = new List<Color> { Color.Hex("#2E86C1"), Color.Hex("#E8D9A8") };
+        foreach (CityLayout.Rect r in CityLayout.RoadRects())
+        {
+            rects.Add(new Vector4(r.X0, r.Z0, r.X1, r.Z1));
+            colors.Add(Color.Hex("#D5D8DC"));
+        }
+        var areas = new RectTransform[rects.Count];
+        for (int i = 0; i < areas.Length; i++)
+        {
+            GameObject area = UiFactory.Element(w, "MapArea" + i, Vector2.Zero, Vector2.One);
+            area.AddComponent(new Image { Color = colors[i], RaycastTarget = false });
+            areas[i] = area.GetComponent<RectTransform>()!;
+        }
+        var dots = new RectTransform[24];
+        for (int i = 0; i < dots.Length; i++)
+        {
+            GameObject dot = UiFactory.Element(w, "MapRouteDot", Vector2.Zero, new Vector2(9f, 9f));
+            dot.AddComponent(new Image { Color = UiStyle.Highlight, CornerRadius = 4.5f, RaycastTarget = false });
+            dot.SetActive(false);
+            dots[i] = dot.GetComponent<RectTransform>()!;
+        }
+        GameObject goal = UiFactory.Element(w, "MapTarget", Vector2.Zero, new Vector2(22f, 22f));
+        goal.AddComponent(new Image { Color = UiStyle.Highlight, CornerRadius = 11f, BorderColor = Color.White, BorderWidth = 3f, RaycastTarget = false });
+        Image me = UiFactory.Icon(w, "MapPlayer", "pointer", Vector2.Zero, 44f, Color.White);
+        Text north = UiFactory.Label(w, "MapNorth", "N", 26f, new Vector2(0f, -4f), new Vector2(40f, 32f), anchor: UiAnchor.TopCenter, color: Color.White);
+        north.GetComponent<RectTransform>()!.Pivot = UiAnchor.TopCenter;
+        return window.GameObject.AddComponent(new MiniMap
+        {
+            guide = guide, window = window.GetComponent<RectTransform>()!, areaRects = rects.ToArray(), areas = areas,
+            player = me.GetComponent<RectTransform>()!, target = goal.GetComponent<RectTransform>()!, dots = dots,
         });
     }
 

@@ -4,6 +4,7 @@ using Bayside.Desktop.Ui;
 using Bayside.Engine.Core;
 using Bayside.Engine.Logging;
 using Bayside.Engine.Maths;
+using Bayside.Engine.Rendering;
 using Bayside.Engine.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -54,6 +55,10 @@ internal sealed class FrameRenderer : IDisposable
         if (capture.Pending) capture.Flush(width, height, _drawScaled, now);
         if (saveTo != null) DesktopScreenCapture.SaveScreen(saveTo, _log);
         if (now < capture.NoticeUntil && capture.LastSaved != null) DrawNotice(capture.LastSaved, height);
+        if (Perf.RefreshesAt(now) && Camera.Active(_runtime) is Camera camera)
+        {
+            Perf.SetWhere(camera.Transform.Position, Mathx.EulerAngles(camera.Transform.Rotation).Y);
+        }
         Perf.Frame(now, _scene.DrawnShapes, _scene.DrawnVertices);
         Perf.Draw(height);
     }

@@ -23,6 +23,16 @@ internal sealed class PerfReadout
     /// <summary>What the readout shows now.</summary>
     public string Line { get; private set; } = "";
 
+    /// <summary>Where the camera stands and the way it looks, refreshed with the line: "camera -150.2, 1.8, 137.5  yaw 92".</summary>
+    public string Where { get; private set; } = "";
+
+    /// <summary>True for the frame ending at now when it refreshes the line, so the caller looks the camera up only then.</summary>
+    public bool RefreshesAt(double now) => Visible && (double.IsNaN(_since) || now - _since >= Period);
+
+    /// <summary>Sets the camera part of the readout.</summary>
+    public void SetWhere(System.Numerics.Vector3 position, float yaw) =>
+        Where = string.Create(CultureInfo.InvariantCulture, $"camera {position.X:0.0}, {position.Y:0.0}, {position.Z:0.0}  yaw {yaw:0}");
+
     /// <summary>Counts one drawn frame that ended at now (seconds).</summary>
     public void Frame(double now, int draws, int vertices)
     {
@@ -60,7 +70,10 @@ internal sealed class PerfReadout
         if (!Visible || Line.Length == 0) return;
         int px = Math.Max(14, height / 40);
         int w = Raylib.MeasureText(Line, px);
-        Raylib.DrawRectangle(6, 6, w + px, px * 2, new Color(0, 0, 0, 170));
+        int lines = Where.Length > 0 ? 2 : 1;
+        if (lines == 2) w = Math.Max(w, Raylib.MeasureText(Where, px));
+        Raylib.DrawRectangle(6, 6, w + px, px * (lines + 1), new Color(0, 0, 0, 170));
         Raylib.DrawText(Line, 6 + px / 2, 6 + px / 2, px, new Color(180, 255, 160, 255));
+        if (lines == 2) Raylib.DrawText(Where, 6 + px / 2, 6 + px / 2 + px, px, new Color(180, 255, 160, 255));
     }
 }

@@ -59,8 +59,8 @@ public sealed class VehicleController : Behaviour, IAwake, IFixedUpdate, IOnDest
     /// </summary>
     public float SpeedLimit { get; set; } = float.PositiveInfinity;
 
-    /// <summary>m/s² at full throttle.</summary>
-    public float Acceleration { get; set; } = 7f;
+    /// <summary>m/s² at full throttle: 0 to 50 km/h in about three seconds.</summary>
+    public float Acceleration { get; set; } = 4.5f;
 
     /// <summary>m/s² at full brake, and when the throttle opposes the motion.</summary>
     public float BrakeDeceleration { get; set; } = 18f;
@@ -70,6 +70,15 @@ public sealed class VehicleController : Behaviour, IAwake, IFixedUpdate, IOnDest
 
     /// <summary>Front wheel angle at full steer when slow, in degrees; it narrows towards top speed.</summary>
     public float SteerAngle { get; set; } = 35f;
+
+    /// <summary>
+    /// The fastest the car turns at full steer once it is moving, degrees per second: the wheels
+    /// reach only the angle that gives this turn at the car's speed. Slow, they reach the whole
+    /// <see cref="SteerAngle"/> (a tight turn out of a gate); quick, the turn stays one a player can
+    /// follow and stop in time (at 60 km/h the full lock used to swing the car round at 100° a
+    /// second, across a street before a key could be let go).
+    /// </summary>
+    public float MaxYawRate { get; set; } = 60f;
 
     /// <summary>How fast the wheels turn towards the steer input, degrees per second.</summary>
     public float SteerSpeed { get; set; } = 150f;
@@ -146,8 +155,7 @@ public sealed class VehicleController : Behaviour, IAwake, IFixedUpdate, IOnDest
         if (dt <= 0f) return;
         if (IsGrounded) Speed = NextSpeed(Speed, dt);
 
-        float slowDown = Mathx.Lerp(1f, 0.4f, MathF.Abs(Speed) / MathF.Max(1f, MaxSpeed));
-        SteerAngleCurrent = Mathx.MoveTowards(SteerAngleCurrent, _steer * SteerAngle * slowDown, SteerSpeed * dt);
+        SteerAngleCurrent = Mathx.MoveTowards(SteerAngleCurrent, _steer * LockAt(Speed), SteerSpeed * dt);
 
         Transform t = Transform;
         float yawRate = Speed / MathF.Max(0.5f, WheelBase) * MathF.Tan(SteerAngleCurrent * Mathx.Deg2Rad) * Mathx.Rad2Deg;
@@ -167,6 +175,15 @@ public sealed class VehicleController : Behaviour, IAwake, IFixedUpdate, IOnDest
         t.Rotation = Orientation(heading, _groundNormal);
         Velocity = (pos - start) / dt;
         WheelRotation = Mathx.Wrap360(WheelRotation + Speed * dt / MathF.Max(0.05f, WheelRadius) * Mathx.Rad2Deg);
+    }
+
+    /// <summary>The front wheel angle that full steer reaches at a speed (m/s), in degrees.</summary>
+    public float LockAt(float speed)
+    {
+        float v = MathF.Abs(speed);
+        if (v < 0.01f) return SteerAngle;
+        float yawLimited = MathF.Atan(MaxYawRate * Mathx.Deg2Rad * MathF.Max(0.5f, WheelBase) / v) * Mathx.Rad2Deg;
+        return MathF.Min(SteerAngle, yawLimited);
     }
 
     private float NextSpeed(float s, float dt)

@@ -71,12 +71,23 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
     private List<Vector2> _route = [];
     private GameObject? _routeFor;
     private int _routeAge;
+    private int _routeNext = -1;
+    private GameObject? _player;
 
     /// <summary>What the guide points at now, or null.</summary>
     public GameObject? Target => _target;
 
     /// <summary>Where the marker points: the target, or the doorway on the way to it.</summary>
     public Vector3 AimPoint => _aim;
+
+    /// <summary>Who is guided now: the walker, or the vehicle when nobody walks; null for neither.</summary>
+    public GameObject? Player => _player;
+
+    /// <summary>The road route the car is pointed along (ground points x, z), empty when there is none.</summary>
+    public IReadOnlyList<Vector2> Route => _route;
+
+    /// <summary>The index in <see cref="Route"/> of the point the car makes for next (the count once the target is next), or -1 while the guide points straight.</summary>
+    public int RouteNext => _routeNext;
 
     public void Start()
     {
@@ -114,10 +125,12 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
         GameObject? player = FirstActive(_walkers);
         bool walking = player != null;
         player ??= FirstActive(_vehicles);
+        _player = player;
         if (++_frames >= RepickFrames || (_target != null && !_target.ActiveInHierarchy))
         {
             _frames = 0;
             _target = player != null ? Pick(player.Transform.Position, walking) : null;
+            _routeNext = -1;
             if (_target != null) _aim = walking ? Aim(player!, _target, walking) : DriveAim(player!, _target);
         }
         Camera? camera = ActiveCamera();
@@ -198,8 +211,8 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
             _routeFor = target;
             _routeAge = 0;
         }
-        Vector2? next = NextOnRoute(_route, at);
-        return next is Vector2 p ? new Vector3(p.X, from.Y, p.Y) : goal;
+        _routeNext = NextIndexOnRoute(_route, at);
+        return _routeNext < _route.Count ? new Vector3(_route[_routeNext].X, from.Y, _route[_routeNext].Y) : goal;
     }
 
     /// <summary>
@@ -209,12 +222,19 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
     /// </summary>
     public static Vector2? NextOnRoute(IReadOnlyList<Vector2> route, Vector2 at)
     {
+        int first = NextIndexOnRoute(route, at);
+        return first < route.Count ? route[first] : null;
+    }
+
+    /// <summary>The index of <see cref="NextOnRoute"/>'s point; the route's count once every point is behind.</summary>
+    public static int NextIndexOnRoute(IReadOnlyList<Vector2> route, Vector2 at)
+    {
         int first = 0;
         for (int i = 0; i < route.Count; i++)
         {
             if (Vector2.Distance(route[i], at) < PointReached || PastOnItsRoad(route, i, at)) first = i + 1;
         }
-        return first < route.Count ? route[first] : null;
+        return first;
     }
 
     // Already on the road from point i to the next and beyond point i along it.
@@ -290,11 +310,10 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
         }
         if (!ahead)
         {
-            // Behind: at the side it lies on, pointing that way (turn left, turn right), or at the
-            // bottom pointing down when it is nearly straight behind.
-            Vector3 to = world - camera.Transform.Position;
-            float side = Vector3.Dot(to, camera.Transform.Right), back = -Vector3.Dot(to, camera.Transform.Forward);
-            fromMid = MathF.Abs(side) < back * 0.25f ? new Vector2(0f, -1f) : new Vector2(MathF.Sign(side), 0f);
+            // Behind: pointing the way it lies on the ground, as on a map with ahead at the top: a
+            // target behind on the right shows low on the right, pointing down and right, so the
+            // player sees how far to turn (a plain "right" sent him on past one behind him).
+            fromMid = BearingBehind(camera.Transform, world - camera.Transform.Position);
         }
         // Out along the line from the middle of the safe rectangle to its edge.
         float k = MathF.Min(halfWidth / MathF.Max(MathF.Abs(fromMid.X), 1e-3f), halfHeight / MathF.Max(MathF.Abs(fromMid.Y), 1e-3f));
@@ -302,6 +321,21 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
         marker.AnchoredPosition = new Vector2(edge.X, edge.Y + mid);
         // The arrow icon points up at rotation 0; the rotation turns it counter-clockwise.
         SetArrow(Mathx.Atan2Deg(-fromMid.X, fromMid.Y));
+    }
+
+    /// <summary>
+    /// The screen direction (x right, y up) of a point behind the camera: its ground bearing, with
+    /// straight ahead up and straight behind down, never level with the middle (it is behind).
+    /// </summary>
+    public static Vector2 BearingBehind(Transform camera, Vector3 to)
+    {
+        Vector3 forward = camera.Forward, right = camera.Right;
+        forward.Y = 0f;
+        right.Y = 0f;
+        float side = Vector3.Dot(to, right.LengthSquared() > 1e-6f ? Vector3.Normalize(right) : Vector3.UnitX);
+        float ahead = Vector3.Dot(to, forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ);
+        var d = new Vector2(side, MathF.Min(ahead, -0.1f * MathF.Abs(side)));
+        return d.LengthSquared() > 1e-6f ? Vector2.Normalize(d) : new Vector2(0f, -1f);
     }
 
     // Canvas units from the screen's centre, y up; ahead when the point is in front of the camera.

@@ -36,6 +36,36 @@ public sealed class InstrumentTests
     }
 
     [Fact]
+    public void Every_turned_element_of_the_level_HUDs_is_a_sprite_which_the_window_draws_turned()
+    {
+        // The window turns sprites only; a plain panel under a turned parent is drawn upright, which
+        // left the speedometer's needle pointing the same way at every speed.
+        var l = new Levels.LevelsHost(2);
+        l.Game.Steps(2);
+        SpeedMeter meter = l.Runtime.Scenes.Objects.Select(o => o.GetComponent<SpeedMeter>()).First(m => m != null)!;
+        Assert.NotNull(meter.needle);
+        var upright = new List<string>();
+        foreach (GameObject go in l.Runtime.Scenes.Objects)
+        {
+            RectTransform? rt = go.GetComponent<RectTransform>();
+            Image? image = go.GetComponent<Image>();
+            if (rt == null || image == null || image.Sprite != null || image.Color.A == 0f || !InHud(go.Transform)) continue;
+            if (MathF.Abs(Mathx.DeltaAngle(0f, rt.AccumulatedRotation)) > 0.5f) upright.Add(go.Name);
+        }
+        Assert.Empty(upright);
+        Assert.NotNull(meter.needle!.GetComponent<Image>()?.Sprite);
+    }
+
+    private static bool InHud(Transform? t)
+    {
+        for (; t != null; t = t.Parent)
+        {
+            if (t.GameObject.Name.EndsWith("HUD", StringComparison.OrdinalIgnoreCase)) return true;
+        }
+        return false;
+    }
+
+    [Fact]
     public void The_siren_switch_on_twice_leaves_the_same_state_as_once_and_off_undoes_it()
     {
         SironScript? siren = null;

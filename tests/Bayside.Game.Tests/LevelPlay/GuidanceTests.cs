@@ -52,6 +52,16 @@ public sealed class GuidanceTests
             Vector3 onScreen = Camera.Active(l.Runtime)!.WorldToScreenPoint(ring);
             bool visible = onScreen.Z > 0f && onScreen.X > 400f && onScreen.X < 1520f && onScreen.Y > 260f && onScreen.Y < 700f;
             if (visible) AssertNearPoint(new Vector2(onScreen.X, onScreen.Y), new Vector2(m.X + m.Width * 0.5f, m.Y + m.Height * 0.5f), 2f);
+            if (onScreen.Z <= 0f)
+            {
+                // Behind: the arrow points the way the ring lies on the ground, ahead being up.
+                Transform cam = Camera.Active(l.Runtime)!.Transform;
+                Vector3 to = ring - cam.Position;
+                var bearing = Vector2.Normalize(new Vector2(Vector3.Dot(to, Flat(cam.Right)), Vector3.Dot(to, Flat(cam.Forward))));
+                float z = Mathx.EulerAngles(l.Get("GuideArrow").Transform.LocalRotation).Z * MathF.PI / 180f;
+                var arrow = new Vector2(-MathF.Sin(z), MathF.Cos(z));
+                Assert.True(Vector2.Dot(arrow, bearing) > 0.966f, $"turn {turn}: the arrow points {arrow}, the ring lies {bearing}");
+            }
 
             // A right-button drag of 30 degrees.
             l.Game.Input.SetAxis(ThirdPersonCamera.LookX, 1f);
@@ -59,6 +69,8 @@ public sealed class GuidanceTests
             l.Game.Input.SetAxis(ThirdPersonCamera.LookX, 0f);
         }
     }
+
+    private static Vector3 Flat(Vector3 v) => Vector3.Normalize(new Vector3(v.X, 0f, v.Z));
 
     private static void AssertNearPoint(Vector2 expected, Vector2 actual, float tolerance) =>
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
@@ -140,6 +152,43 @@ public sealed class GuidanceTests
         // The needle's turn on screen, counter-clockwise from up: east seen facing north is to the right (-90).
         float turn = Mathx.EulerAngles(compass.needle!.Transform.LocalRotation).Z;
         Assert.True(MathF.Abs(Mathx.DeltaAngle(needle, turn)) < 1f, $"the needle turned {turn}");
+    }
+
+    [Theory]
+    [InlineData(0f, 40f, 0f)]      // target 40 m east: on the map, right of the middle
+    [InlineData(90f, 0f, 40f)]     // 40 m north: above it
+    [InlineData(200f, -900f, 0f)]  // far to the west: held at the window's left edge
+    public void The_map_turns_the_arrow_with_the_car_and_puts_the_target_its_way_inside_the_window(float yaw, float east, float north)
+    {
+        MiniMap? map = null;
+        GameObject? car = null;
+        var game = new GameHost().BootFixture(rt =>
+        {
+            rt.CreateObject("Cam", new Vector3(0f, 5f, -10f)).AddComponent<Camera>();
+            GameObject target = rt.CreateObject("Stop", new Vector3(east, 0f, 100f + north));
+            car = rt.CreateObject("Car", new Vector3(0f, 0f, 100f));
+            car.Tag = "Player";
+            car.Transform.Rotation = Mathx.Euler(0f, yaw, 0f);
+            TargetGuide guide = GuideBuilder.Marker(rt, -1, out GameObject canvas, [target]);
+            map = GuideBuilder.Map(canvas.Transform, guide);
+        });
+        game.Steps(3);
+        float turn = Mathx.EulerAngles(map!.player.Transform.LocalRotation).Z;
+        Assert.True(MathF.Abs(Mathx.DeltaAngle(-yaw, turn)) < 1f, $"the arrow turned {turn} for a heading of {yaw}");
+
+        Vector2 half = map.window.SizeDelta * 0.5f;
+        Vector2 dot = map.target.AnchoredPosition;
+        var way = Vector2.Normalize(new Vector2(east, north));
+        Assert.True(Vector2.Dot(Vector2.Normalize(dot), way) > 0.999f, $"the target dot at {dot} is not {way} of the middle");
+        Assert.True(MathF.Abs(dot.X) <= half.X && MathF.Abs(dot.Y) <= half.Y, $"the target dot at {dot} is outside the window");
+        foreach (RectTransform area in map.areas.Where(a => a.GameObject.ActiveSelf))
+        {
+            Vector2 lo = area.AnchoredPosition - area.SizeDelta * 0.5f, hi = area.AnchoredPosition + area.SizeDelta * 0.5f;
+            Assert.True(lo.X >= -half.X - 0.01f && lo.Y >= -half.Y - 0.01f && hi.X <= half.X + 0.01f && hi.Y <= half.Y + 0.01f,
+                $"{area.GameObject.Name} from {lo} to {hi} spills out of the window");
+        }
+        // The street the car stands on (z = 100) crosses the whole window.
+        Assert.Contains(map.areas, a => a.GameObject.ActiveSelf && a.SizeDelta.X >= half.X * 2f - 0.01f && MathF.Abs(a.AnchoredPosition.Y) < 1f);
     }
 
     [Fact]

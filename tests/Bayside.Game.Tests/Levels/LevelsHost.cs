@@ -132,7 +132,8 @@ internal sealed class LevelsHost
                 if (distance <= reach) return true;
                 float heading = Mathx.Atan2Deg(car.Transform.Forward.X, car.Transform.Forward.Z);
                 float off = Mathx.DeltaAngle(heading, Mathx.Atan2Deg(d.X, d.Z));
-                float wanted = MathF.Abs(off) > 40f ? 5f : last ? MathF.Min(14f, distance * 0.8f + 2f) : 16f;
+                // Slow for a turn, as a driver does: quick, the car turns no faster than its yaw limit.
+                float wanted = MathF.Abs(off) > 20f ? 6f : last ? MathF.Min(14f, distance * 0.8f + 2f) : 16f;
                 float throttle = vehicle.Speed < wanted ? cruise : vehicle.Speed > wanted + 2f ? -0.6f : 0.15f;
                 input.SetAxis("Horizontal", Math.Clamp(off / 30f, -1f, 1f));
                 input.SetAxis("Vertical", throttle);
