@@ -32,6 +32,27 @@ public static class LevelBench
             "case", "frames", "avg ms", "fps", "worst", "bytes/frame", "target"));
         Console.WriteLine(string.Format(inv, "| {0,-44} | {1,8} | {2,9:0.000} | {3,10:0} | {4,9:0.000} | {5,11:0.0} | {6,6} |",
             r.Name, r.Frames, r.AverageMs, fps, r.WorstMs, r.BytesPerFrame, fps >= TargetFps ? "met" : "MISSED"));
+        ClassWideReads(quick);
+    }
+
+    /// <summary>
+    /// What a class-wide value costs now that it reaches the current runtime's state
+    /// (<c>GameplayScript.isGameStarted</c>: Runtime.Current, then its GameState): time and bytes a read.
+    /// </summary>
+    private static void ClassWideReads(bool quick)
+    {
+        var host = new HeadlessHost(DevCatalog.Create(), GameLaunch.Run);
+        host.Boot("Virtual Levels");
+        int reads = quick ? 2_000_000 : 20_000_000;
+        int seen = 0;
+        for (int i = 0; i < 100_000; i++) seen += Bayside.Game.LevelPlay.GameplayScript.isGameStarted ? 1 : 0;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < reads; i++) seen += Bayside.Game.LevelPlay.GameplayScript.isGameStarted ? 1 : 0;
+        double ns = clock.Elapsed.TotalMilliseconds * 1e6 / reads;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"A class-wide value (GameplayScript.isGameStarted, through the current runtime's state): {ns:0.0} ns a read, {bytes} bytes in {reads} reads ({seen} true)."));
     }
 
     internal static HeadlessHost BuildLevel2()

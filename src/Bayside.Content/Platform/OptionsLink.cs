@@ -10,7 +10,11 @@ namespace Bayside.Content.Platform;
 public static class OptionsLink
 {
     /// <summary>Opens the options screen; null when there is none.</summary>
-    public static Action? Open { get; set; }
+    public static Action? Open
+    {
+        get => GameState.Current.OpenOptions;
+        set => GameState.Current.OpenOptions = value;
+    }
 
     /// <summary>Adds an "Options" button when there is a screen to open.</summary>
     public static Button? AddButton(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
@@ -23,7 +27,4 @@ public static class OptionsLink
             Open?.Invoke();
         }, anchor: anchor);
     }
-
-    [ResetOnLaunch]
-    private static void ResetClassWide() => Open = null;
 }

@@ -10,6 +10,11 @@ namespace Bayside.Engine.Core;
 /// </summary>
 public sealed class Runtime
 {
+    // The runtime this flow of control works for (see Current). An AsyncLocal rather than a
+    // [ThreadStatic]: it follows a test through its awaits and the work it starts, whichever
+    // threads those run on, and two flows never see each other's runtime.
+    private static readonly AsyncLocal<Runtime?> CurrentFlow = new();
+
     private readonly ConcurrentQueue<Action> _hostQueue = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
@@ -62,6 +67,29 @@ public sealed class Runtime
     /// </summary>
     public Action<InputState>? InputFilter { get; set; }
 
+    /// <summary>
+    /// The runtime the current flow of control works for: the one last made current on this
+    /// thread or in this async flow (by <see cref="MakeCurrent"/>, which every frame and the
+    /// game's launch call), or null when none was. Work started from that flow (tasks, threads)
+    /// inherits it; another flow never sees it. Reading it does not allocate.
+    /// </summary>
+    public static Runtime? Current => CurrentFlow.Value;
+
+    /// <summary>
+    /// The game's own state for this run, one object of the game's type; the engine only keeps it.
+    /// It lives and dies with the runtime, so two runtimes never share it.
+    /// </summary>
+    public object? Game { get; set; }
+
+    /// <summary>
+    /// Makes this the <see cref="Current"/> runtime of the calling flow of control. It costs nothing
+    /// when it already is, so the frame calls it every time.
+    /// </summary>
+    public void MakeCurrent()
+    {
+        if (!ReferenceEquals(CurrentFlow.Value, this)) CurrentFlow.Value = this;
+    }
+
     /// <summary>Set when the game asks to quit; the host closes the window.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -73,6 +101,7 @@ public sealed class Runtime
     /// <summary>Runs one frame with the given real frame time in seconds.</summary>
     public void Frame(float unscaledDeltaTime)
     {
+        MakeCurrent();
         Time.Advance(unscaledDeltaTime);
 
         // 1. Input, then the UI's pointer events from it.

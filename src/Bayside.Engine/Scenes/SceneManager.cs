@@ -78,6 +78,8 @@ public sealed class SceneManager
 
     private void Load(SceneDefinition def)
     {
+        // A scene built between frames (start-up, tests) builds for this runtime.
+        _runtime.MakeCurrent();
         // Unload: everything whose root is not marked to survive.
         for (int i = 0; i < _objects.Count; i++)
         {

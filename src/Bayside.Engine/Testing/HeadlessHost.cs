@@ -18,6 +18,8 @@ public sealed class HeadlessHost
         Runtime.Log.AddSink(Log);
         Runtime.Faults.Logged += line => _fault ??= line;
         if (catalog != null) Runtime.Scenes.Catalog = catalog;
+        // A test reads and writes the game's class-wide values between frames: they are this runtime's.
+        Runtime.MakeCurrent();
         // The game's own launch step: resets class-wide values and registers its resources.
         launch?.Invoke(Runtime);
     }

@@ -12,7 +12,11 @@ public sealed class AdAndroidMessage : Behaviour, IAwake
     public const string ObjectName = "AdAndroidMessage";
 
     /// <summary>The live receiver; empty until the first receiver is created.</summary>
-    public static AdAndroidMessage? Instance;
+    public static AdAndroidMessage? Instance
+    {
+        get => GameState.Current.Receiver;
+        set => GameState.Current.Receiver = value;
+    }
 
     /// <summary>The pending rewarded-video callback.</summary>
     public Action<bool>? Action;
@@ -30,10 +34,9 @@ public sealed class AdAndroidMessage : Behaviour, IAwake
     private static readonly string[] ChannelNames = Enum.GetNames<Channel>();
 
     /// <summary>The receiver, if one is alive.</summary>
-    public static AdAndroidMessage? Live => Instance != null && !Instance.IsDestroyed ? Instance : null;
+    public static AdAndroidMessage? Live => Of(GameState.Current);
 
-    [ResetOnLaunch]
-    private static void ResetClassWide() => Instance = null;
+    private static AdAndroidMessage? Of(GameState state) => state.Receiver is { IsDestroyed: false } r ? r : null;
 
     /// <summary>
     /// Creates the receiver unless one is alive, so that it exists before the first command that
@@ -41,7 +44,7 @@ public sealed class AdAndroidMessage : Behaviour, IAwake
     /// </summary>
     public static AdAndroidMessage Ensure(Runtime runtime)
     {
-        AdAndroidMessage? live = Live;
+        AdAndroidMessage? live = Of(GameState.Of(runtime));
         if (live != null) return live;
         return runtime.CreateObject(ObjectName).AddComponent<AdAndroidMessage>();
     }

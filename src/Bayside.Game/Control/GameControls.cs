@@ -11,7 +11,11 @@ namespace Bayside.Game.Control;
 public partial class GameControls : Behaviour
 {
     /// <summary>The level's step counter for scripted sequences; the level controller clears it.</summary>
-    public static int Trigger;
+    public static int Trigger
+    {
+        get => GameState.Current.Trigger;
+        set => GameState.Current.Trigger = value;
+    }
 
     /// <summary>Hidden and shown together by <see cref="HideButtons"/> and <see cref="showButtons"/>.</summary>
     public GameObject[] Buttons = [];
@@ -36,9 +40,6 @@ public partial class GameControls : Behaviour
     /// driving, [5] shown only while walking, [7] where the character steps out.
     /// </summary>
     public GameObject[] cars = [];
-
-    [ResetOnLaunch]
-    private static void ResetTrigger() => Trigger = 0;
 
     // ---- in and out of the car ----
 

@@ -10,10 +10,18 @@ public sealed class RotationScript : Behaviour, IUpdate
     private const float SpinStep = 100f;
 
     /// <summary>Set by a climb press; the rotor spins up while it is true.</summary>
-    public static bool SpeedUp;
+    public static bool SpeedUp
+    {
+        get => GameState.Current.RotorSpeedUp;
+        set => GameState.Current.RotorSpeedUp = value;
+    }
 
     /// <summary>Set on landing; with <see cref="SpeedUp"/> false the rotor spins down.</summary>
-    public static bool SpeedLow;
+    public static bool SpeedLow
+    {
+        get => GameState.Current.RotorSpeedLow;
+        set => GameState.Current.RotorSpeedLow = value;
+    }
 
     /// <summary>Current spin in degrees per second.</summary>
     public float speed;
@@ -23,8 +31,7 @@ public sealed class RotationScript : Behaviour, IUpdate
 
     private AudioSource? _sound;
 
-    /// <summary>Clears both flags: at launch, and when a level loads.</summary>
-    [ResetOnLaunch]
+    /// <summary>Clears both flags when a level loads (a launch starts with them clear).</summary>
     public static void ResetFlags()
     {
         SpeedUp = false;

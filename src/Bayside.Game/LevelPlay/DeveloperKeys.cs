@@ -12,8 +12,9 @@ public static class DeveloperKeys
     public const Bayside.Engine.Input.Key FailLevel = Bayside.Engine.Input.Key.F10;
 
     /// <summary>Installed by the launch step from the platform (the desktop's --dev-keys).</summary>
-    public static bool Enabled { get; internal set; }
-
-    [ResetOnLaunch]
-    private static void ResetClassWide() => Enabled = false;
+    public static bool Enabled
+    {
+        get => GameState.Current.DeveloperKeys;
+        internal set => GameState.Current.DeveloperKeys = value;
+    }
 }

@@ -11,25 +11,15 @@ public sealed class FailReason : Behaviour, IOnEnable
     public const string TimeEnglish = "Time ran out.";
     public const string TimeChinese = "时间到了。";
 
-    private static GameplayScript? _level;
-    private static string? _english;
-    private static string? _chinese;
-
     public Text reasonText = null!;
 
     /// <summary>What ended the level run by that controller, noted by the fail zone that ended it.</summary>
     public static void Note(GameplayScript? level, string english, string chinese)
     {
-        _level = level;
-        _english = english;
-        _chinese = chinese;
-    }
-
-    [ResetOnLaunch]
-    private static void ResetClassWide()
-    {
-        _level = null;
-        _english = _chinese = null;
+        GameState state = GameState.Current;
+        state.FailLevel = level;
+        state.FailEnglish = english;
+        state.FailChinese = chinese;
     }
 
     public void OnEnable()
@@ -38,8 +28,9 @@ public sealed class FailReason : Behaviour, IOnEnable
         bool timeUp = gameplay != null && gameplay.currentTime <= 0f;
         bool chinese = LanguageManager.mLanguage == Language.Chinese;
         // A reason noted in an earlier load of the level is not this one's.
-        bool noted = gameplay != null && ReferenceEquals(_level, gameplay);
-        string line = timeUp ? (chinese ? TimeChinese : TimeEnglish) : noted ? (chinese ? _chinese : _english) ?? "" : "";
+        GameState state = GameState.Of(Runtime);
+        bool noted = gameplay != null && ReferenceEquals(state.FailLevel, gameplay);
+        string line = timeUp ? (chinese ? TimeChinese : TimeEnglish) : noted ? (chinese ? state.FailChinese : state.FailEnglish) ?? "" : "";
         reasonText.text = line;
     }
 }

@@ -4,8 +4,9 @@ namespace Bayside.Game.LevelPlay;
 public static class GameConstants
 {
     /// <summary>The environment chosen on the environment selection screen.</summary>
-    public static int enviormentNo = 1;
-
-    [ResetOnLaunch]
-    private static void ResetClassWide() => enviormentNo = 1;
+    public static int enviormentNo
+    {
+        get => GameState.Current.EnvironmentNo;
+        set => GameState.Current.EnvironmentNo = value;
+    }
 }

@@ -11,16 +11,28 @@ public sealed class GameplayScript : Behaviour, IAwake, IStart, IUpdate
     public const string CityResource = "Sheikh City";
 
     /// <summary>True once a trigger has decided the level's outcome; callers test and set it.</summary>
-    public static bool gameCompleteBool;
+    public static bool gameCompleteBool
+    {
+        get => GameState.Current.GameCompleteBool;
+        set => GameState.Current.GameCompleteBool = value;
+    }
 
     /// <summary>The on-screen game controls, hidden and shown as one group.</summary>
     public GameObject[] GameButtons = [];
 
     /// <summary>The timer counts only while this is true.</summary>
-    public static bool isGameStarted;
+    public static bool isGameStarted
+    {
+        get => GameState.Current.IsGameStarted;
+        set => GameState.Current.IsGameStarted = value;
+    }
 
     /// <summary>True from the moment an outcome chain begins.</summary>
-    public static bool isGameComplete;
+    public static bool isGameComplete
+    {
+        get => GameState.Current.IsGameComplete;
+        set => GameState.Current.IsGameComplete = value;
+    }
 
     public Text TimeText = null!;
     public float LevelTime1;
@@ -38,14 +50,6 @@ public sealed class GameplayScript : Behaviour, IAwake, IStart, IUpdate
     private Outcome _outcome;
 
     private enum Outcome { None, Complete, Fail }
-
-    [ResetOnLaunch]
-    private static void ResetClassWide()
-    {
-        gameCompleteBool = false;
-        isGameStarted = false;
-        isGameComplete = false;
-    }
 
     public void Awake()
     {

@@ -48,8 +48,10 @@ public sealed class MiniMap : Behaviour, ILateUpdate
         for (int i = 0; i < areas.Length && i < areaRects.Length; i++) PlaceArea(areas[i], areaRects[i], centre, k, half);
 
         player.AnchoredPosition = Vector2.Zero;
-        // The pointer points up at 0 and turns counter-clockwise; a heading turns clockwise from north.
-        player.Transform.LocalRotation = Mathx.Euler(0f, 0f, -Mathx.EulerAngles(who.Transform.Rotation).Y);
+        // The pointer points up at 0 and turns counter-clockwise; a heading turns clockwise from
+        // north, taken from the way the body faces (a car on a slope is tilted as well).
+        Vector3 facing = who.Transform.Forward;
+        player.Transform.LocalRotation = Mathx.Euler(0f, 0f, -Mathx.Atan2Deg(facing.X, facing.Z));
 
         GameObject? goal = guide.Target;
         bool hasGoal = goal != null;

@@ -10,10 +10,11 @@ public sealed class PauseMenuScript : Behaviour
     public Animator pause = null!;
 
     /// <summary>True while the pause dialog is open; the level timer holds meanwhile.</summary>
-    public static bool isGamePaused;
-
-    [ResetOnLaunch]
-    private static void ResetClassWide() => isGamePaused = false;
+    public static bool isGamePaused
+    {
+        get => GameState.Current.IsGamePaused;
+        set => GameState.Current.IsGamePaused = value;
+    }
 
     public void PauseButtonClicked()
     {

@@ -7,24 +7,24 @@ namespace Bayside.Game.Localisation;
 public sealed class LanguageManager : Behaviour, IAwake, IUpdate
 {
     /// <summary>The current language; English until the first manager chooses.</summary>
-    public static Language mLanguage;
+    public static Language mLanguage
+    {
+        get => GameState.Current.Language;
+        set => GameState.Current.Language = value;
+    }
 
     /// <summary>True once a manager has been created in this run.</summary>
-    public static bool isLoad;
+    public static bool isLoad
+    {
+        get => GameState.Current.LanguageLoaded;
+        set => GameState.Current.LanguageLoaded = value;
+    }
 
     /// <summary>Where the system language comes from: the environment, or the platform's (--lang), installed by the launch step.</summary>
-    public static ISystemLanguage SystemLanguage { get; internal set; } = CultureSystemLanguage.FromEnvironment();
-
-    // The manager that stays for the run; the static refresh reaches the loaded scene through it.
-    private static LanguageManager? _live;
-
-    [ResetOnLaunch]
-    private static void ResetClassWide()
+    public static ISystemLanguage SystemLanguage
     {
-        mLanguage = Language.English;
-        isLoad = false;
-        _live = null;
-        SystemLanguage = CultureSystemLanguage.FromEnvironment();
+        get => GameState.Current.SystemLanguage;
+        internal set => GameState.Current.SystemLanguage = value;
     }
 
     public void Awake()
@@ -36,7 +36,8 @@ public sealed class LanguageManager : Behaviour, IAwake, IUpdate
             return;
         }
         isLoad = true;
-        _live = this;
+        // The manager that stays for the run; the static refresh reaches the loaded scene through it.
+        GameState.Of(Runtime).LiveLanguageManager = this;
         GameObject.DontDestroyOnLoad = true;
         mLanguage = ChooseLanguage(SystemLanguage.LanguageName);
         Runtime.Scenes.SceneLoaded += loadedEve;
@@ -86,7 +87,7 @@ public sealed class LanguageManager : Behaviour, IAwake, IUpdate
     /// <summary>Shows the current language on every loaded localised component, active or not.</summary>
     public static void ChangLanguge()
     {
-        LanguageManager? live = _live;
+        LanguageManager? live = GameState.Current.LiveLanguageManager;
         if (live == null || live.IsDestroyed) return;
         Runtime runtime = live.Runtime;
         runtime.Log.Info(mLanguage + "=======================");

@@ -4,14 +4,15 @@ namespace Bayside.Game.Menus;
 public sealed class BGScript : Behaviour, IUpdate
 {
     /// <summary>Set by the failure screen's Home button; while true the background stays hidden.</summary>
-    public static bool BGG;
+    public static bool BGG
+    {
+        get => GameState.Current.MenuBackgroundHidden;
+        set => GameState.Current.MenuBackgroundHidden = value;
+    }
 
     public Image? Bg;
     public GameObject? BG;
     public GameObject? btn;
-
-    [ResetOnLaunch]
-    private static void ResetBackgroundFlag() => BGG = false;
 
     public void Update()
     {

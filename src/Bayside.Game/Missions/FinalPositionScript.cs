@@ -17,14 +17,15 @@ public sealed class FinalPositionScript : Behaviour, IStart, IUpdate, ITriggerEn
     public GameObject[] Buses = [];
 
     /// <summary>Passengers on board, shared by every stop; <see cref="PassengerBoarding"/> raises it.</summary>
-    public static int PassengerCount;
+    public static int PassengerCount
+    {
+        get => GameState.Current.PassengerCount;
+        set => GameState.Current.PassengerCount = value;
+    }
 
     public bool isPassengerIsInTheBus;
     public GameObject Characters = null!;
     public GameObject[] busanim = [];
-
-    [ResetOnLaunch]
-    private static void ResetPassengers() => PassengerCount = 0;
 
     public void Start()
     {

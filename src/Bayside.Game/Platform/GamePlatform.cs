@@ -3,8 +3,8 @@ namespace Bayside.Game.Platform;
 /// <summary>
 /// Everything the platform lends the game: the host activity, the store and sharing seams, the
 /// system language and the developer keys. It is handed to <see cref="Launch.Run(Bayside.Engine.Core.Runtime, GamePlatform)"/>
-/// once, which resets the class-wide values and then installs it; nothing else sets these values,
-/// so no start-up order can leave one of them unset or reset after it was installed.
+/// once, which gives the runtime a fresh <see cref="GameState"/> and then installs it; nothing else
+/// sets these values, so no start-up order can leave one of them unset or reset after it was installed.
 /// </summary>
 public sealed record GamePlatform
 {

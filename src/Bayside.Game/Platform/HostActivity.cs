@@ -8,21 +8,23 @@ namespace Bayside.Game.Platform;
 public static class HostActivity
 {
     /// <summary>The host the bridge calls, or null when the platform has none.</summary>
-    public static IHostActivity? Current { get; private set; }
+    public static IHostActivity? Current => GameState.Current.Host;
 
     /// <summary>The runtime the host serves: its answers are queued there for the main thread.</summary>
-    public static Runtime? Runtime { get; private set; }
+    public static Runtime? Runtime => GameState.Current.HostRuntime;
 
     internal static void Attach(Runtime runtime, IHostActivity host)
     {
-        Runtime = runtime;
-        Current = host;
+        GameState state = GameState.Of(runtime);
+        state.HostRuntime = runtime;
+        state.Host = host;
     }
 
-    [ResetOnLaunch]
+    /// <summary>Takes the current runtime's host away: from now on every command is dropped.</summary>
     public static void Detach()
     {
-        Current = null;
-        Runtime = null;
+        GameState state = GameState.Current;
+        state.Host = null;
+        state.HostRuntime = null;
     }
 }

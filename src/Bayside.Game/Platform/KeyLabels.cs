@@ -6,28 +6,25 @@ namespace Bayside.Game.Platform;
 /// </summary>
 public static class KeyLabels
 {
-    private static Func<Key, string> _of = Default;
-
     /// <summary>The label of the key that presses a game key.</summary>
     public static Func<Key, string> Of
     {
-        get => _of;
+        get => GameState.Current.KeyLabel;
         set
         {
-            _of = value ?? Default;
-            Version++;
+            GameState state = GameState.Current;
+            state.KeyLabel = value ?? Default;
+            state.KeyLabelsVersion++;
         }
     }
 
     /// <summary>Raised whenever the labels change, so texts built from them know to rebuild.</summary>
-    public static int Version { get; private set; }
+    public static int Version => GameState.Current.KeyLabelsVersion;
 
-    public static void Changed() => Version++;
+    public static void Changed() => GameState.Current.KeyLabelsVersion++;
 
-    private static string Default(Key key) => key.ToString();
-
-    [ResetOnLaunch]
-    private static void ResetClassWide() => Of = Default;
+    /// <summary>A game key's own name, while the program around the game names none.</summary>
+    internal static string Default(Key key) => key.ToString();
 }
 
 /// <summary>A text that lists keys ("W A S D") and follows the keys the player has bound.</summary>

@@ -9,21 +9,27 @@ public static class StoreSettings
     public const string DefaultPackageId = "com.bayside.citystory";
     public const string DefaultPublisher = "BaysideGames";
 
-    public static string PackageId { get; internal set; } = DefaultPackageId;
-    public static string Publisher { get; internal set; } = DefaultPublisher;
-    public static IStoreLinks Links { get; internal set; } = StoreLinksUnavailable.Instance;
+    public static string PackageId
+    {
+        get => GameState.Current.PackageId;
+        internal set => GameState.Current.PackageId = value;
+    }
+
+    public static string Publisher
+    {
+        get => GameState.Current.Publisher;
+        internal set => GameState.Current.Publisher = value;
+    }
+
+    public static IStoreLinks Links
+    {
+        get => GameState.Current.StoreLinks;
+        internal set => GameState.Current.StoreLinks = value;
+    }
 
     /// <summary>The game's own page in the store.</summary>
     public static string DetailsLink => "market://details?id=" + PackageId;
 
     /// <summary>The store's search for the publisher's games.</summary>
     public static string PublisherLink => "market://search?q=pub:" + Publisher;
-
-    [ResetOnLaunch]
-    private static void ResetClassWide()
-    {
-        PackageId = DefaultPackageId;
-        Publisher = DefaultPublisher;
-        Links = StoreLinksUnavailable.Instance;
-    }
 }

@@ -81,6 +81,7 @@ internal sealed class GameProbe : Behaviour, IUpdate
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class HostCollection
 {
-    // The host sets the game's class-wide values (the host activity, the receiver, the language).
+    // The game's class-wide values are per runtime now; what these tests still share is the
+    // desktop's own: the key caps (KeyCaps.Map), which the options set for the whole process.
     public const string Name = "Desktop host";
 }

@@ -10,7 +10,6 @@ namespace Bayside.Game.Tests.Control;
 /// pulls the camera in front of it, and once the view is clear the camera is back at its own
 /// distance and height, with nothing of the pulled-in place left in its smoothing.
 /// </summary>
-[Collection("Control")]
 public sealed class CameraWallGuardTests
 {
     // A parked car looking along +x; its follow camera settles 10 behind (x -10) and 4 up.

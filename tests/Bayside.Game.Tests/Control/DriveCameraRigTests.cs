@@ -4,7 +4,6 @@ using Xunit;
 namespace Bayside.Game.Tests.Control;
 
 /// <summary>The level rig's driving camera, as the levels wire it to the player's car.</summary>
-[Collection("Control")]
 public sealed class DriveCameraRigTests
 {
     /// <summary>Drives its object round a circle at a steady speed and turn rate.</summary>

@@ -40,7 +40,7 @@ public sealed class InstrumentTests
     {
         // The window turns sprites only; a plain panel under a turned parent is drawn upright, which
         // left the speedometer's needle pointing the same way at every speed.
-        var l = new Levels.LevelsHost(2);
+        var l = new LevelsHost(2);
         l.Game.Steps(2);
         SpeedMeter meter = l.Runtime.Scenes.Objects.Select(o => o.GetComponent<SpeedMeter>()).First(m => m != null)!;
         Assert.NotNull(meter.needle);

@@ -9,7 +9,6 @@ namespace Bayside.Game.Tests.Control;
 /// The walking camera with the real walker: walking is relative to the camera, the camera turns
 /// only when the player turns it, and walls pull it in without it entering the walker.
 /// </summary>
-[Collection("Control")]
 public sealed class WalkingCameraTests
 {
     private static (HeadlessHost Host, GameObject Walker, ThirdPersonCamera Camera) Build(Action<Runtime>? walls = null)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bayside.Game.Tests.Levels;
 using Xunit;
 
 namespace Bayside.Game.Tests.LevelPlay;
@@ -96,6 +95,19 @@ public sealed class GuidanceTests
         l.Game.PressKey(Key.E);
         l.Game.Steps(12);
         Assert.StartsWith("Ring1", guide.Target?.Name);
+
+        // At the wheel the map's arrow is the car's heading.
+        GameObject car = l.Get("PlayerCar");
+        Assert.Same(car, guide.Player);
+        foreach (float yaw in (float[])[130f, 200f, 300f])
+        {
+            car.Transform.Rotation = Mathx.Euler(0f, yaw, 0f);
+            l.Game.Steps(3);
+            Vector3 f = car.Transform.Forward;
+            float heading = Mathx.Atan2Deg(f.X, f.Z);
+            float turn = Mathx.EulerAngles(l.Get("MapPlayer").Transform.LocalRotation).Z;
+            Assert.True(MathF.Abs(Mathx.DeltaAngle(-heading, turn)) < 2f, $"the car heads {heading}, the map's arrow is turned {turn}");
+        }
     }
 
     [Fact]
@@ -158,6 +170,7 @@ public sealed class GuidanceTests
     [InlineData(0f, 40f, 0f)]      // target 40 m east: on the map, right of the middle
     [InlineData(90f, 0f, 40f)]     // 40 m north: above it
     [InlineData(200f, -900f, 0f)]  // far to the west: held at the window's left edge
+    [InlineData(130f, 0f, -40f)]   // 40 m south, the car heading south-east
     public void The_map_turns_the_arrow_with_the_car_and_puts_the_target_its_way_inside_the_window(float yaw, float east, float north)
     {
         MiniMap? map = null;
@@ -168,7 +181,7 @@ public sealed class GuidanceTests
             GameObject target = rt.CreateObject("Stop", new Vector3(east, 0f, 100f + north));
             car = rt.CreateObject("Car", new Vector3(0f, 0f, 100f));
             car.Tag = "Player";
-            car.Transform.Rotation = Mathx.Euler(0f, yaw, 0f);
+            car.Transform.Rotation = Mathx.Euler(4f, yaw, -3f); // on a slope
             TargetGuide guide = GuideBuilder.Marker(rt, -1, out GameObject canvas, [target]);
             map = GuideBuilder.Map(canvas.Transform, guide);
         });

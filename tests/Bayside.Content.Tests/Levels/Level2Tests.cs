@@ -1,0 +1,67 @@
+using System.Numerics;
+using Xunit;
+using static Bayside.Content.Tests.Levels.StoryHost;
+
+namespace Bayside.Content.Tests.Levels;
+
+/// <summary>
+/// Level 2 played through to its completion screen in the real city, and the car on the sand.
+/// </summary>
+public sealed class Level2Tests
+{
+    [Fact]
+    public void Level_2_from_breakfast_to_the_picnic()
+    {
+        var l = new LevelsHost(2);
+        l.CloseStoryCard();
+        l.PressOk();
+
+        // The breakfast talk: Lucy and Sam talk under the breakfast camera while the walking controls rest.
+        Assert.Equal("BreakfastCam", Camera.Active(l.Runtime)!.Name);
+        Assert.True(l.Get("Lucy").GetComponent<Animator>()!.GetBool("Talk"));
+        Assert.True(l.Shown("QuestionsLine0"));
+        Assert.False(l.Shown("WalkHUD"));
+        Assert.True(l.Game.RunUntil(() => l.Shown("TaskPopup"), 13f));
+        l.Game.Step();
+        Assert.True(l.Shown("Hand"));
+        Assert.True(l.Shown("WalkHUD"));
+        Assert.Equal("WalkCam", Camera.Active(l.Runtime)!.Name);
+        l.Game.Click("TaskPopupClose");
+
+        foreach (Vector3 at in DiningRoomToDriveway) Walk(l, at);
+        Assert.Equal(1, GameControls.Trigger);
+        GetInAndDrive(l, DrivewayToBeach);
+
+        Walk(l, new Vector3(-170f, 0.2f, -192f));
+        Assert.False(l.Shown("PicnicArrival"));
+        Walk(l, new Vector3(-170f, 0f, -212f));
+        Assert.Equal(2, GameControls.Trigger);
+        Assert.True(l.Shown("LucyPicnic"));
+        Finish(l, new Vector3(-160f, 0f, -223.4f), 2);
+    }
+
+    [Fact]
+    public void Level_2_a_car_on_the_sand_stops_the_game_until_Back()
+    {
+        var l = new LevelsHost(2);
+        l.CloseStoryCard();
+        l.PressOk();
+        Assert.True(l.Game.RunUntil(() => l.Shown("TaskPopup"), 13f));
+        l.Game.Click("TaskPopupClose");
+        l.Teleport(new Vector3(-119.5f, 0f, 121f));
+        l.Game.PressKey(Key.E);
+        GameObject car = l.Get("PlayerCar");
+        car.Transform.Position = new Vector3(-140f, 0.05f, -198f);
+        car.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
+        l.Game.Steps(2);
+
+        Assert.False(l.DriveThrough([new Vector3(-140f, 0f, -214f)], maxSecondsEach: 6f));
+        Assert.True(l.Shown("SandDialog"));
+        Assert.Equal(0f, l.Runtime.Time.TimeScale);
+        l.Game.Click("SandBack");
+        Assert.False(l.Shown("SandDialog"));
+        Assert.Equal(1f, l.Runtime.Time.TimeScale);
+        Assert.True(l.Shown("DriveHUD"));
+        Assert.False(GameplayScript.isGameComplete);
+    }
+}
