@@ -99,6 +99,9 @@ public static class Beach
         }
     }
 
+    /// <summary>The middle of the beach car park, where a driver leaves the car for the beach.</summary>
+    public static readonly Vector3 CarParkMiddle = new(-170f, 0f, -182f);
+
     /// <summary>The beach car park on block A1, its entrance on the Coast Road with a <see cref="SoundScript"/> gate.</summary>
     private static void CarPark(Transform beach)
     {

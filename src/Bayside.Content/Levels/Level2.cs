@@ -39,6 +39,8 @@ public static class Level2
         // From the breakfast table the guide leads through the hall and the front door.
         ring0.AddComponent(new GuideWay { via = [new(-156f, 0.3f, 157f), new(-150f, 0.3f, 147f), new(-150f, 0f, 141f)] });
         GameObject ring1 = kit.Ring("Ring1BeachPath", new Vector3(-170f, 0f, -212f), 0f, 5f);
+        // No cars on the sand: at the wheel the guide leads to the car park across the road.
+        ring1.AddComponent(new GuideWay { parking = Bayside.Content.City.Beach.CarParkMiddle });
 
         PicnicSpot(kit);
         GameObject arrival = kit.Group("PicnicArrival", active: false);

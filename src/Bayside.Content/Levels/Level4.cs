@@ -41,6 +41,7 @@ public static class Level4
         GameObject beacon = BeachBeacon(kit);
         GameObject complete = kit.Complete(BeachBar);
         complete.GetComponent<BoxCollider>()!.Enabled = false;
+        complete.AddComponent(new GuideWay { parking = Bayside.Content.City.Beach.CarParkMiddle });
         BeachSandGuard.Build(kit);
 
         kit.Finish([kit.Spare],

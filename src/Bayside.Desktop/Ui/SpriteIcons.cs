@@ -19,7 +19,7 @@ internal sealed class SpriteIcons
     {
         "lock", "check", "arrow_left", "arrow_right", "arrow_up", "arrow_down", "wheel", "pause", "camera",
         "door", "star", "coin", "gear", "home", "restart", "next", "play", "video", "car", "heli", "close",
-        "music", "sound", "sound_off", "sun", "moon", "rain", "snow", "pointer", "needle",
+        "music", "sound", "sound_off", "sun", "moon", "rain", "snow", "pointer", "needle", "heading",
     };
 
     private readonly Logger _log;
@@ -46,6 +46,8 @@ internal sealed class SpriteIcons
             case "wheel": Wheel(pen); break;
             // A dial's needle, from just behind the middle to the top: it turns about the middle.
             case "needle": pen.Line(0f, 0.12f, 0f, -1f, 1.3f); break;
+            // A narrow triangle whose tip is plain at any size: the map's "you are here, going this way".
+            case "heading": pen.Triangle(0f, -1f, 0.6f, 0.85f, -0.6f, 0.85f); break;
             case "pause": pen.Box(-0.55f, -0.7f, 0.35f, 1.4f); pen.Box(0.2f, -0.7f, 0.35f, 1.4f); break;
             case "camera": Camera(pen); break;
             case "door": pen.Outline(-0.5f, -0.85f, 1f, 1.7f, 1.2f); pen.Dot(0.25f, 0.05f, 0.1f); break;

@@ -31,7 +31,7 @@ public sealed class KeyboardDriveInput : Behaviour, IUpdate, IOnDisable
     public const float FullLockSpeed = 6f;
 
     /// <summary>The share of the lock the keys reach at the car's top speed.</summary>
-    public const float TopSpeedLock = 0.45f;
+    public const float TopSpeedLock = 0.7f;
 
     /// <summary>
     /// The next key steering from <paramref name="current"/> with <paramref name="keys"/> held

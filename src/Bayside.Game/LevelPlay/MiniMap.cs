@@ -25,6 +25,9 @@ public sealed class MiniMap : Behaviour, ILateUpdate
     public RectTransform[] areas = [];
 
     public RectTransform player = null!;
+
+    /// <summary>A darker, larger copy under the arrow that outlines it on the light roads; optional.</summary>
+    public RectTransform? playerOutline;
     public RectTransform target = null!;
 
     /// <summary>The dots of the route line, used from the first; those not needed are hidden.</summary>
@@ -52,6 +55,7 @@ public sealed class MiniMap : Behaviour, ILateUpdate
         // north, taken from the way the body faces (a car on a slope is tilted as well).
         Vector3 facing = who.Transform.Forward;
         player.Transform.LocalRotation = Mathx.Euler(0f, 0f, -Mathx.Atan2Deg(facing.X, facing.Z));
+        if (playerOutline != null) playerOutline.Transform.LocalRotation = player.Transform.LocalRotation;
 
         GameObject? goal = guide.Target;
         bool hasGoal = goal != null;
@@ -59,7 +63,7 @@ public sealed class MiniMap : Behaviour, ILateUpdate
         int used = 0;
         if (goal != null)
         {
-            Vector3 g = goal.Transform.Position;
+            Vector3 g = guide.GoalPoint;
             target.AnchoredPosition = ClampToWindow(ToMap(new Vector2(g.X, g.Z), centre, k), half - target.SizeDelta * 0.5f);
             used = PlaceRoute(centre, new Vector2(g.X, g.Z), k, half);
         }

@@ -65,6 +65,7 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
     private GameObject[] _vehicles = [];
     private GameObject? _target;
     private Vector3 _aim;
+    private Vector3 _goal;
     private Camera? _camera;
     private int _frames = RepickFrames;
     private int _shownMetres = -1;
@@ -79,6 +80,9 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
 
     /// <summary>Where the marker points: the target, or the doorway on the way to it.</summary>
     public Vector3 AimPoint => _aim;
+
+    /// <summary>Where the player is led: the target, or where to leave the car for it.</summary>
+    public Vector3 GoalPoint => _goal;
 
     /// <summary>Who is guided now: the walker, or the vehicle when nobody walks; null for neither.</summary>
     public GameObject? Player => _player;
@@ -131,7 +135,11 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
             _frames = 0;
             _target = player != null ? Pick(player.Transform.Position, walking) : null;
             _routeNext = -1;
-            if (_target != null) _aim = walking ? Aim(player!, _target, walking) : DriveAim(player!, _target);
+            if (_target != null)
+            {
+                _goal = Goal(_target, walking);
+                _aim = walking ? Aim(player!, _target, walking) : DriveAim(player!, _target);
+            }
         }
         Camera? camera = ActiveCamera();
         if (_target == null || player == null || camera == null || marker.Canvas == null)
@@ -142,7 +150,7 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
         if (!marker.GameObject.ActiveSelf) marker.GameObject.SetActive(true);
         Place(camera, _aim);
 
-        Vector3 d = _target.Transform.Position - player.Transform.Position;
+        Vector3 d = _goal - player.Transform.Position;
         int metres = (int)MathF.Round(d.Length());
         if (metres != _shownMetres)
         {
@@ -196,10 +204,17 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
         return way.via[first];
     }
 
-    // Along the road route for a car in the city; straight at the target otherwise, and close by.
+    // At the wheel, a target with a parking place is reached by leaving the car there.
+    private static Vector3 Goal(GameObject target, bool walking)
+    {
+        GuideWay? way = walking ? null : target.GetComponent<GuideWay>();
+        return way?.parking ?? target.Transform.Position;
+    }
+
+    // Along the road route for a car in the city; straight at the goal otherwise, and close by.
     private Vector3 DriveAim(GameObject player, GameObject target)
     {
-        Vector3 goal = target.Transform.Position;
+        Vector3 goal = _goal;
         if (roadRoute == null || player.GetComponent<VehicleController>() == null) return goal;
         Vector3 from = player.Transform.Position;
         var at = new Vector2(from.X, from.Z);

@@ -89,8 +89,8 @@ public sealed class KeyboardDriveInputTests
     [InlineData(0f, 1f, 0f, 0.2f, 0.5f)]      // ramps in: half lock after 0.2 s
     [InlineData(0f, 1f, 0f, 1f, 1f)]          // and no further than full lock
     [InlineData(0f, -1f, 6f, 1f, -1f)]        // full lock up to walking-pace town speeds
-    [InlineData(0f, 1f, 25f, 1f, 0.45f)]      // at top speed the keys reach a share of the lock
-    [InlineData(1f, 1f, 25f, 0.01f, 0.45f)]   // speeding up narrows a lock already held
+    [InlineData(0f, 1f, 25f, 1f, 0.7f)]       // at top speed the keys reach a share of the lock (the car itself holds the turn to its yaw limit)
+    [InlineData(1f, 1f, 25f, 0.01f, 0.7f)]    // speeding up narrows a lock already held
     [InlineData(1f, 0f, 0f, 0.1f, 0.4f)]      // let go: back faster than it came in
     [InlineData(0.3f, 0f, 0f, 0.1f, 0f)]      // and stops at centre, not past it
     [InlineData(0.6f, -1f, 0f, 0.1f, 0f)]     // the other key swings back at the return rate

@@ -95,6 +95,8 @@ public sealed class GuidanceTests
         l.Game.PressKey(Key.E);
         l.Game.Steps(12);
         Assert.StartsWith("Ring1", guide.Target?.Name);
+        // The beach ring lies on the sand, where no car may go: the driver is led to the car park.
+        Assert.Equal(Bayside.Content.City.Beach.CarParkMiddle, guide.GoalPoint);
 
         // At the wheel the map's arrow is the car's heading.
         GameObject car = l.Get("PlayerCar");
@@ -108,6 +110,13 @@ public sealed class GuidanceTests
             float turn = Mathx.EulerAngles(l.Get("MapPlayer").Transform.LocalRotation).Z;
             Assert.True(MathF.Abs(Mathx.DeltaAngle(-heading, turn)) < 2f, $"the car heads {heading}, the map's arrow is turned {turn}");
         }
+
+        // Out of the car in the car park, Harry is led on to the ring itself.
+        car.Transform.Position = Bayside.Content.City.Beach.CarParkMiddle + new Vector3(0f, 0.3f, 0f);
+        l.Game.Steps(3);
+        l.Game.PressKey(Key.E);
+        l.Game.Steps(12);
+        Assert.Equal(l.Get("Ring1BeachPath").Transform.Position, guide.GoalPoint);
     }
 
     [Fact]
