@@ -30,7 +30,9 @@ internal static class StreetLamps
     /// <summary>Two kerb corners of the junction, diagonally opposite, avoiding corners inside the estate wall.</summary>
     public static List<Vector2> Corners(float x, float z)
     {
-        const float d = RoadHalf + 0.6f;
+        // At the back of the corner's pavement: at its kerb a car that cut the corner a little
+        // (as a player turning out of a side street does) ran into the post.
+        const float d = RoadHalf + SidewalkWidth - 0.5f;
         Vector2 ne = new(x + d, z + d), sw = new(x - d, z - d), nw = new(x - d, z + d), se = new(x + d, z - d);
         var result = new List<Vector2>(2);
         if (Usable(ne) && Usable(sw)) { result.Add(ne); result.Add(sw); return result; }

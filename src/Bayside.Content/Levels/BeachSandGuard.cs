@@ -18,7 +18,12 @@ public static class BeachSandGuard
         GameObject root = dialog.Root;
         PauseMenuScript pause = kit.Rig.Screens.Pause;
         Button back = dialog.AddButton("SandBack", "Back", "arrow_left", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
-        back.OnClick.Add(() => root.SetActive(false));
+        GameObject car = kit.Rig.PlayerCar;
+        back.OnClick.Add(() =>
+        {
+            root.SetActive(false);
+            BackOnTheRoad(car.Transform, car.GetComponent<VehicleController>());
+        });
         UiFactory.Localise(back, "Back", "返回");
         UiFactory.Localise(dialog.AddButton("SandRestart", "Restart", "restart", ButtonStyle.Secondary, pause.RestartButtonClicked), "Restart", "重新开始");
         root.SetActive(false);
@@ -26,5 +31,22 @@ public static class BeachSandGuard
         kit.Sensor("SandGuard", new Vector3(-155f, -2f, -229.5f), new Vector3(270f, 5f, 41f))
             .AddComponent(new GameFailedScript2 { dia = root });
         return root;
+    }
+
+    /// <summary>On the Coast Road, where Back puts the car.</summary>
+    public const float RoadLaneZ = -199f;
+
+    /// <summary>
+    /// Back puts the car on the Coast Road beside where it left it, at rest and facing along the
+    /// road the way it was heading: left on the sand, it met the guard again as soon as it moved,
+    /// and Back opened the same warning once more.
+    /// </summary>
+    public static void BackOnTheRoad(Transform car, VehicleController? vehicle)
+    {
+        Vector3 at = car.Position;
+        float x = Mathx.Clamp(at.X, -240f, 240f);
+        car.Position = new Vector3(x, 0.05f, RoadLaneZ);
+        car.Rotation = Mathx.Euler(0f, car.Forward.X >= 0f ? 90f : 270f, 0f);
+        vehicle?.Reset();
     }
 }

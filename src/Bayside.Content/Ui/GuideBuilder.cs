@@ -69,8 +69,8 @@ public static class GuideBuilder
         GameObject goal = UiFactory.Element(w, "MapTarget", Vector2.Zero, new Vector2(22f, 22f));
         goal.AddComponent(new Image { Color = UiStyle.Highlight, CornerRadius = 11f, BorderColor = Color.White, BorderWidth = 3f, RaycastTarget = false });
         // A blue arrow with a dark edge: white was lost on the light roads it stands on.
-        Image edge = UiFactory.Icon(w, "MapPlayerOutline", "heading", Vector2.Zero, 50f, Color.Hex("#0B1A2E"));
-        Image me = UiFactory.Icon(w, "MapPlayer", "heading", Vector2.Zero, 40f, Color.Hex("#3AA0FF"));
+        Image edge = UiFactory.Icon(w, "MapPlayerOutline", "heading", Vector2.Zero, 60f, Color.Hex("#0B1A2E"));
+        Image me = UiFactory.Icon(w, "MapPlayer", "heading", Vector2.Zero, 48f, Color.Hex("#3AA0FF"));
         Text north = UiFactory.Label(w, "MapNorth", "N", 26f, new Vector2(0f, -4f), new Vector2(40f, 32f), anchor: UiAnchor.TopCenter, color: Color.White);
         north.GetComponent<RectTransform>()!.Pivot = UiAnchor.TopCenter;
         return window.GameObject.AddComponent(new MiniMap

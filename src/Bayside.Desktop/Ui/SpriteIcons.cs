@@ -47,7 +47,7 @@ internal sealed class SpriteIcons
             // A dial's needle, from just behind the middle to the top: it turns about the middle.
             case "needle": pen.Line(0f, 0.12f, 0f, -1f, 1.3f); break;
             // A narrow triangle whose tip is plain at any size: the map's "you are here, going this way".
-            case "heading": pen.Triangle(0f, -1f, 0.6f, 0.85f, -0.6f, 0.85f); break;
+            case "heading": pen.Triangle(0f, -1f, 0.42f, 0.85f, -0.42f, 0.85f); break;
             case "pause": pen.Box(-0.55f, -0.7f, 0.35f, 1.4f); pen.Box(0.2f, -0.7f, 0.35f, 1.4f); break;
             case "camera": Camera(pen); break;
             case "door": pen.Outline(-0.5f, -0.85f, 1f, 1.7f, 1.2f); pen.Dot(0.25f, 0.05f, 0.1f); break;

@@ -63,5 +63,13 @@ public sealed class Level2Tests
         Assert.Equal(1f, l.Runtime.Time.TimeScale);
         Assert.True(l.Shown("DriveHUD"));
         Assert.False(GameplayScript.isGameComplete);
+
+        // Back leaves the car at rest on the Coast Road, off the sand, so driving on does not
+        // bring the warning straight back.
+        Vector3 at = car.Transform.Position;
+        Assert.InRange(at.Z, -206f, -194f);
+        Assert.Equal(0f, car.GetComponent<VehicleController>()!.Speed, 2);
+        Assert.True(l.DriveThrough([new Vector3(-170f, 0f, -199f)], maxSecondsEach: 10f), $"from {at} the car drives along the road");
+        Assert.False(l.Shown("SandDialog"));
     }
 }
