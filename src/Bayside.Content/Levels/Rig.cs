@@ -206,6 +206,11 @@ public sealed class Rig
         var follow = new CameraDefault { target = car, toptarget = top, targetFixedPosition = bonnet };
         follow.smoothFollowSettings.distance = 10f;
         follow.smoothFollowSettings.height = 4f;
+        // Behind the car's heading, not its motion: the car does not slide, so the two differ
+        // only in reverse, where trailing the motion swung the camera round to the bonnet and
+        // turned the view (and the meaning of left and right) about just when a player backs
+        // out of a kerb.
+        follow.smoothFollowSettings.followVelocity = false;
         DriveCam = cam.AddComponent(follow);
         cam.AddComponent(new CameraWallGuard { target = car, eyeHeight = 1.8f, closest = 2.5f });
         AddCamera(cam.Transform);

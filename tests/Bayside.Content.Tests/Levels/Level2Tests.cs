@@ -41,6 +41,27 @@ public sealed class Level2Tests
     }
 
     [Fact]
+    public void Backing_up_keeps_the_driving_camera_behind_the_car()
+    {
+        var l = new LevelsHost(2);
+        l.CloseStoryCard();
+        l.PressOk();
+        Assert.True(l.Game.RunUntil(() => l.Shown("TaskPopup"), 13f));
+        l.Game.Click("TaskPopupClose");
+        l.Teleport(new Vector3(-119.5f, 0f, 121f));
+        l.Game.PressKey(Key.E);
+        GameObject car = l.Get("PlayerCar");
+        l.Game.Input.SetAxis("Vertical", -1f);
+        l.Game.Run(2.5f);
+        l.Game.Input.SetAxis("Vertical", 0f);
+        Assert.True(car.GetComponent<VehicleController>()!.Speed < -3f, "the car backs up");
+        Transform cam = Camera.Active(l.Runtime)!.Transform;
+        Vector3 look = cam.Forward, ahead = car.Transform.Forward;
+        look.Y = ahead.Y = 0f;
+        Assert.True(Vector3.Dot(Vector3.Normalize(look), Vector3.Normalize(ahead)) > 0.9f, $"the camera looks {look} while the car faces {ahead}");
+    }
+
+    [Fact]
     public void Level_2_a_car_on_the_sand_stops_the_game_until_Back()
     {
         var l = new LevelsHost(2);
