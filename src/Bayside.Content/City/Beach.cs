@@ -32,9 +32,31 @@ public static class Beach
         Umbrellas(b);
         for (int i = 0; i < 11; i++) Prims.Palm(b, "Palm" + (i + 1), new Vector3(-280f + i * 25f, 0f, -212.5f + (i % 2) * 1.5f), 6.5f + (i % 3) * 0.7f, i);
         CarPark(b);
+        Bollards(b);
 
         GameObject deep = Prims.Zone(b, "DeepWater", new Vector3(0f, -4.6f, -288f), new Vector3(MapHalf * 2f, 6.8f, 64f));
         deep.AddComponent(new GameFailScript { reasonEnglish = "Harry walked into deep water.", reasonChinese = "哈里走进了深水。" });
+    }
+
+    /// <summary>Metres between the promenade's bollards: a person walks between two, a car does not.</summary>
+    public const float BollardStep = 1.7f;
+
+    /// <summary>
+    /// Bollards along the promenade's sea side: a car that runs on past the Coast Road stops at
+    /// them instead of ending up on the sand (the avenues meet the road a few metres from the beach,
+    /// too close for a newcomer at speed to turn), while people walk between them anywhere.
+    /// </summary>
+    private static void Bollards(Transform beach)
+    {
+        Transform row = Prims.Empty(beach, "Bollards", new Vector3((X0 + X1) * 0.5f, 0f, CoastZ + 0.4f)).Transform;
+        int n = 0;
+        // Placed so the beach ring's path (x -170) runs between two of them.
+        for (float x = X0 + 0.15f; x <= X1 - 0.5f; x += BollardStep)
+        {
+            GameObject post = Prims.Shape(row, "Bollard" + ++n, ShapeKind.Cylinder, new Vector3(x, 0.45f, CoastZ + 0.4f),
+                new Vector3(0.28f, 0.9f, 0.28f), CityPalette.Concrete);
+            post.AddComponent(new BoxCollider { Size = new Vector3(0.28f, 0.9f, 0.28f) });
+        }
     }
 
     private static void Bar(Transform beach)

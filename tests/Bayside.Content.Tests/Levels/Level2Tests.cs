@@ -76,7 +76,15 @@ public sealed class Level2Tests
         car.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
         l.Game.Steps(2);
 
+        // Driven straight on past the Coast Road, the car stops at the promenade's bollards.
         Assert.False(l.DriveThrough([new Vector3(-140f, 0f, -214f)], maxSecondsEach: 6f));
+        Assert.False(l.Shown("SandDialog"));
+        Assert.True(car.Transform.Position.Z > -209f, $"the car stands at {car.Transform.Position}");
+
+        // On the sand all the same (a car can be put there), the warning stops the game.
+        car.Transform.Position = new Vector3(-140f, 0.05f, -211f);
+        l.Game.Steps(2);
+        Assert.False(l.DriveThrough([new Vector3(-140f, 0f, -224f)], maxSecondsEach: 6f));
         Assert.True(l.Shown("SandDialog"));
         Assert.Equal(0f, l.Runtime.Time.TimeScale);
         l.Game.Click("SandBack");

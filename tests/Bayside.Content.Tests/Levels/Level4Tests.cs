@@ -73,11 +73,11 @@ public sealed class Level4Tests
         l.Teleport(new Vector3(44f, 0.25f, 20f));
         l.Game.PressKey(Key.E);
         GameObject car = l.Get("PlayerCar");
-        car.Transform.Position = new Vector3(-140f, 0.05f, -198f);
+        car.Transform.Position = new Vector3(-140f, 0.05f, -211f);
         car.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
         l.Game.Steps(2);
 
-        Assert.False(l.DriveThrough([new Vector3(-140f, 0f, -214f)], maxSecondsEach: 6f));
+        Assert.False(l.DriveThrough([new Vector3(-140f, 0f, -224f)], maxSecondsEach: 6f));
         Assert.True(l.Shown("SandDialog"));
         Assert.Equal(0f, l.Runtime.Time.TimeScale);
         l.Game.Click("SandBack");

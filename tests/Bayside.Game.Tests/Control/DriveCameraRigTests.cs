@@ -57,10 +57,10 @@ public sealed class DriveCameraRigTests
         rig.PlayerCar.SetActive(true);
         game.Run(8f);
 
-        // Smoothed velocity (rate 5) and yaw (rate 3) each lag a 0.5 rad/s turn: about
-        // atan(0.5 / 5) + 0.5 / 3 rad = 15 degrees. A camera carried by the car lags about 5.
+        // The camera trails the car's heading, whose yaw (rate 3) lags a 0.5 rad/s turn by about
+        // 0.5 / 3 rad = 9.5 degrees. A camera carried by the car lags about 5.
         float lag = Mathx.DeltaAngle(rig.DriveCam.Transform.EulerAngles.Y, circling.Yaw);
-        Assert.InRange(lag, 12f, 18f);
+        Assert.InRange(lag, 8f, 11f);
         Vector3 toCar = rig.PlayerCar.Transform.Position - rig.DriveCam.Transform.Position;
         Assert.InRange(new Vector2(toCar.X, toCar.Z).Length(), 9.5f, 10.5f);
     }
