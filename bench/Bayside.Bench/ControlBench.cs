@@ -6,6 +6,7 @@ using Bayside.Engine.Packages;
 using Bayside.Engine.Testing;
 using Bayside.Content;
 using Bayside.Content.Builders;
+using Bayside.Content.Figures;
 using Bayside.Content.Levels;
 using Bayside.Dev;
 using Bayside.Game;
@@ -55,7 +56,7 @@ public static class ControlBench
             for (int i = 0; i < Walkers; i++)
             {
                 var at = new Vector3(-34f + i % 10 * 7f, 0f, -40f - i / 10 * 3f);
-                CharacterBuilder.Player(rt, "BenchWalker" + i, at, Color.Hex("#16A085"));
+                PersonBuilder.Player(rt, "BenchWalker" + i, at, 0f, PersonLook.Extra(i)).GetComponent<ThirdPersonCharacter>()!.FollowsStick = false;
             }
             return list;
         });

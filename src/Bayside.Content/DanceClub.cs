@@ -19,8 +19,6 @@ public static class DanceClub
     private static readonly Color NeonCyan = Color.Hex("#45E0FF");
     private static readonly Color Glass = Color.Hex("#1C2833");
     private static readonly Color Lamp = Color.Hex("#FFF6D5");
-    private static readonly Color CarBody = Color.Hex("#C0392B");
-    private static readonly Color Tyre = Color.Hex("#222222");
     private static readonly Color Trunk = Color.Hex("#7A5535");
     private static readonly Color Crown = Color.Hex("#4E9A48");
     private static readonly Color Sea = Color.Hex("#2E86C1");
@@ -31,58 +29,48 @@ public static class DanceClub
         Transform r = root.Transform;
 
         // The street, the sidewalk and the kerb.
-        Shape(r, "Street", ShapeKind.Box, new Vector3(0f, -0.05f, -9f), new Vector3(90f, 0.1f, 14f), Asphalt, pattern: "lane");
-        Shape(r, "Sidewalk", ShapeKind.Box, new Vector3(0f, 0.1f, -1f), new Vector3(90f, 0.2f, 4f), Sidewalk);
-        Shape(r, "Kerb", ShapeKind.Box, new Vector3(0f, 0.1f, -3.05f), new Vector3(90f, 0.22f, 0.15f), Kerb);
-        Shape(r, "FarSidewalk", ShapeKind.Box, new Vector3(0f, 0.1f, -17f), new Vector3(90f, 0.2f, 3f), Sidewalk);
-        Shape(r, "Harbour", ShapeKind.Box, new Vector3(0f, -0.3f, -40f), new Vector3(200f, 0.2f, 40f), Sea);
-        Shape(r, "Ground", ShapeKind.Box, new Vector3(0f, -0.06f, 30f), new Vector3(120f, 0.1f, 60f), Sidewalk);
-        for (int i = -4; i <= 4; i++) Shape(r, "Dash" + (i + 4), ShapeKind.Box, new Vector3(i * 9f, 0.01f, -9f), new Vector3(4f, 0.02f, 0.25f), LaneLine);
+        Prims.Part(r, "Street", ShapeKind.Box, new Vector3(0f, -0.05f, -9f), new Vector3(90f, 0.1f, 14f), Asphalt, pattern: "lane");
+        Prims.Part(r, "Sidewalk", ShapeKind.Box, new Vector3(0f, 0.1f, -1f), new Vector3(90f, 0.2f, 4f), Sidewalk);
+        Prims.Part(r, "Kerb", ShapeKind.Box, new Vector3(0f, 0.1f, -3.05f), new Vector3(90f, 0.22f, 0.15f), Kerb);
+        Prims.Part(r, "FarSidewalk", ShapeKind.Box, new Vector3(0f, 0.1f, -17f), new Vector3(90f, 0.2f, 3f), Sidewalk);
+        Prims.Part(r, "Harbour", ShapeKind.Box, new Vector3(0f, -0.3f, -40f), new Vector3(200f, 0.2f, 40f), Sea);
+        Prims.Part(r, "Ground", ShapeKind.Box, new Vector3(0f, -0.06f, 30f), new Vector3(120f, 0.1f, 60f), Sidewalk);
+        for (int i = -4; i <= 4; i++) Prims.Part(r, "Dash" + (i + 4), ShapeKind.Box, new Vector3(i * 9f, 0.01f, -9f),
+            new Vector3(4f, 0.02f, 0.25f), LaneLine);
 
         // The club: walls, a dark door with a canopy, and its neon.
-        Shape(r, "ClubWalls", ShapeKind.Box, new Vector3(0f, 4.5f, 6f), new Vector3(18f, 9f, 12f), ClubWall);
-        Shape(r, "ClubRoof", ShapeKind.Box, new Vector3(0f, 9.15f, 6f), new Vector3(18.6f, 0.3f, 12.6f), Glass);
-        Shape(r, "ClubDoor", ShapeKind.Box, new Vector3(0f, 1.6f, -0.05f), new Vector3(3f, 3.2f, 0.2f), Glass);
-        Shape(r, "ClubCanopy", ShapeKind.Box, new Vector3(0f, 3.5f, -1f), new Vector3(5f, 0.2f, 2.2f), Glass);
-        Shape(r, "ClubSign", ShapeKind.Box, new Vector3(0f, 6.4f, -0.15f), new Vector3(9f, 1.6f, 0.2f), NeonPink, emissive: true);
+        Prims.Part(r, "ClubWalls", ShapeKind.Box, new Vector3(0f, 4.5f, 6f), new Vector3(18f, 9f, 12f), ClubWall);
+        Prims.Part(r, "ClubRoof", ShapeKind.Box, new Vector3(0f, 9.15f, 6f), new Vector3(18.6f, 0.3f, 12.6f), Glass);
+        Prims.Part(r, "ClubDoor", ShapeKind.Box, new Vector3(0f, 1.6f, -0.05f), new Vector3(3f, 3.2f, 0.2f), Glass);
+        Prims.Part(r, "ClubCanopy", ShapeKind.Box, new Vector3(0f, 3.5f, -1f), new Vector3(5f, 0.2f, 2.2f), Glass);
+        Prims.Part(r, "ClubSign", ShapeKind.Box, new Vector3(0f, 6.4f, -0.15f), new Vector3(9f, 1.6f, 0.2f), NeonPink, emissive: true);
         GameObject signText = runtime.CreateObject("ClubSignText", new Vector3(0f, 6.4f, -0.4f), r);
         signText.AddComponent(new TextMesh { Text = "DANCE CLUB", Color = Color.Hex("#2B0A1E"), CharacterSize = 1.1f });
-        Shape(r, "ClubSignFrame", ShapeKind.Box, new Vector3(0f, 6.4f, -0.05f), new Vector3(9.6f, 2.1f, 0.1f), Glass);
-        Shape(r, "NeonRoofline", ShapeKind.Box, new Vector3(0f, 8.9f, -0.1f), new Vector3(18f, 0.25f, 0.15f), NeonCyan, emissive: true);
-        Shape(r, "NeonLeft", ShapeKind.Box, new Vector3(-8.9f, 4.5f, -0.1f), new Vector3(0.25f, 9f, 0.15f), NeonCyan, emissive: true);
-        Shape(r, "NeonRight", ShapeKind.Box, new Vector3(8.9f, 4.5f, -0.1f), new Vector3(0.25f, 9f, 0.15f), NeonCyan, emissive: true);
-        Shape(r, "NeonDoor", ShapeKind.Box, new Vector3(0f, 3.3f, -0.1f), new Vector3(3.4f, 0.18f, 0.12f), NeonPink, emissive: true);
+        Prims.Part(r, "ClubSignFrame", ShapeKind.Box, new Vector3(0f, 6.4f, -0.05f), new Vector3(9.6f, 2.1f, 0.1f), Glass);
+        Prims.Part(r, "NeonRoofline", ShapeKind.Box, new Vector3(0f, 8.9f, -0.1f), new Vector3(18f, 0.25f, 0.15f), NeonCyan, emissive: true);
+        Prims.Part(r, "NeonLeft", ShapeKind.Box, new Vector3(-8.9f, 4.5f, -0.1f), new Vector3(0.25f, 9f, 0.15f), NeonCyan, emissive: true);
+        Prims.Part(r, "NeonRight", ShapeKind.Box, new Vector3(8.9f, 4.5f, -0.1f), new Vector3(0.25f, 9f, 0.15f), NeonCyan, emissive: true);
+        Prims.Part(r, "NeonDoor", ShapeKind.Box, new Vector3(0f, 3.3f, -0.1f), new Vector3(3.4f, 0.18f, 0.12f), NeonPink, emissive: true);
         float[] windowX = [-6.5f, -4f, 4f, 6.5f];
         for (int i = 0; i < windowX.Length; i++)
         {
             float x = windowX[i];
-            Shape(r, "ClubWindow" + i, ShapeKind.Box, new Vector3(x, 3.2f, -0.06f), new Vector3(1.6f, 2.2f, 0.1f), NeonCyan.Scaled(0.45f), emissive: true);
+            Prims.Part(r, "ClubWindow" + i, ShapeKind.Box, new Vector3(x, 3.2f, -0.06f), new Vector3(1.6f, 2.2f, 0.1f), NeonCyan.Scaled(0.45f),
+                emissive: true);
         }
 
         // Lamp pairs along the sidewalk.
         for (int i = 0; i < 4; i++)
         {
             float x = -21f + i * 14f;
-            Shape(r, "LampPost" + i, ShapeKind.Cylinder, new Vector3(x, 2.5f, -2.6f), new Vector3(0.18f, 5f, 0.18f), Glass);
-            Shape(r, "LampHead" + i, ShapeKind.Sphere, new Vector3(x, 5.1f, -2.6f), new Vector3(0.6f, 0.6f, 0.6f), Lamp, emissive: true);
+            Prims.Part(r, "LampPost" + i, ShapeKind.Cylinder, new Vector3(x, 2.5f, -2.6f), new Vector3(0.18f, 5f, 0.18f), Glass);
+            Prims.Part(r, "LampHead" + i, ShapeKind.Sphere, new Vector3(x, 5.1f, -2.6f), new Vector3(0.6f, 0.6f, 0.6f), Lamp, emissive: true);
             GameObject light = runtime.CreateObject("LampLight" + i, new Vector3(x, 5f, -2.6f), r);
             light.AddComponent(new Light { Kind = LightKind.Point, Color = Lamp, Intensity = 0.8f, Range = 9f });
         }
 
-        // A car parked in front of the club.
-        GameObject car = runtime.CreateObject("ParkedCar", new Vector3(5.5f, 0f, -5.2f), r);
-        car.Transform.LocalRotation = Mathx.Euler(0f, 90f, 0f);
-        Transform c = car.Transform;
-        Shape(c, "Body", ShapeKind.Box, new Vector3(0f, 0.65f, 0f), new Vector3(1.9f, 0.8f, 4.3f), CarBody);
-        Shape(c, "Cabin", ShapeKind.Box, new Vector3(0f, 1.35f, -0.2f), new Vector3(1.7f, 0.65f, 2.2f), Glass);
-        for (int i = 0; i < 4; i++)
-        {
-            float x = i % 2 == 0 ? -0.95f : 0.95f, z = i < 2 ? 1.35f : -1.35f;
-            GameObject wheel = Shape(c, "Wheel" + i, ShapeKind.Cylinder, new Vector3(x, 0.38f, z), new Vector3(0.76f, 0.3f, 0.76f), Tyre);
-            wheel.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-        }
-        Shape(c, "HeadlightL", ShapeKind.Box, new Vector3(-0.6f, 0.7f, 2.16f), new Vector3(0.4f, 0.2f, 0.05f), Lamp, emissive: true);
-        Shape(c, "HeadlightR", ShapeKind.Box, new Vector3(0.6f, 0.7f, 2.16f), new Vector3(0.4f, 0.2f, 0.05f), Lamp, emissive: true);
+        // A car parked in front of the club: the player's red car, shapes only.
+        CarBuilder.Shell(runtime, "ParkedCar", new Vector3(5.5f, 0f, -5.2f), 90f, CarBuilder.PlayerBody, r);
 
         // Palms at the corners, and the towers of the city behind.
         Palm(r, "PalmLeft", new Vector3(-12f, 0f, -1.5f));
@@ -94,20 +82,12 @@ public static class DanceClub
         return root;
     }
 
-    private static GameObject Shape(Transform parent, string name, ShapeKind kind, Vector3 position, Vector3 size, Color color,
-        bool emissive = false, string? pattern = null)
-    {
-        GameObject go = parent.GameObject.Runtime.CreateObject(name, position, parent);
-        go.AddComponent(new ShapeRenderer { Shape = kind, Color = color, Size = size, Emissive = emissive, Pattern = pattern });
-        return go;
-    }
-
     private static void Palm(Transform parent, string name, Vector3 foot)
     {
-        Shape(parent, name + "Trunk", ShapeKind.Cylinder, foot + new Vector3(0f, 2.5f, 0f), new Vector3(0.4f, 5f, 0.4f), Trunk);
-        Shape(parent, name + "Crown", ShapeKind.Sphere, foot + new Vector3(0f, 5.4f, 0f), new Vector3(3f, 1.4f, 3f), Crown);
+        Prims.Part(parent, name + "Trunk", ShapeKind.Cylinder, foot + new Vector3(0f, 2.5f, 0f), new Vector3(0.4f, 5f, 0.4f), Trunk);
+        Prims.Part(parent, name + "Crown", ShapeKind.Sphere, foot + new Vector3(0f, 5.4f, 0f), new Vector3(3f, 1.4f, 3f), Crown);
     }
 
     private static void Tower(Transform parent, string name, Vector3 foot, Vector3 size, Color color) =>
-        Shape(parent, name, ShapeKind.Box, foot + new Vector3(0f, size.Y * 0.5f, 0f), size, color, pattern: "windows");
+        Prims.Part(parent, name, ShapeKind.Box, foot + new Vector3(0f, size.Y * 0.5f, 0f), size, color, pattern: "windows");
 }

@@ -1,3 +1,6 @@
+using Bayside.Content.Shop;
+using Bayside.Content.Ui;
+
 namespace Bayside.Content;
 
 /// <summary>
@@ -20,5 +23,12 @@ public static class FreeModeScene
         ("Drive over", "驾驶结束"),
         ("The bus went into the sea.", "公交车开进了海里。"));
 
-    public static void Build(Runtime runtime) => BusRoute.Build(runtime, DriveSeconds, Texts);
+    public static void Build(Runtime runtime)
+    {
+        BusRoute route = BusRoute.Build(runtime, DriveSeconds, Texts);
+        // No target to point at, but the map of the city round the bus, to find one's way about.
+        TargetGuide guide = GuideBuilder.Marker(runtime, -1, out GameObject guideCanvas);
+        GuideBuilder.Map(guideCanvas.Transform, guide);
+        route.Gameplay.GameButtons = [.. route.Gameplay.GameButtons, guideCanvas];
+    }
 }

@@ -11,7 +11,7 @@ public static class GameCatalog
         catalog.Add(VirtualLevelsScene.Name, VirtualLevelsScene.Build);
         catalog.Add(EnvironmentSelectionScene.Name, EnvironmentSelectionScene.Build);
         catalog.Add(BusSelectionScene.Name, BusSelectionScene.Build);
-        catalog.Add(LevelsScene.Name, LevelsScene.Build);
+        catalog.Add(CityLineScene.Name, CityLineScene.Build);
         catalog.Add(FreeModeScene.Name, FreeModeScene.Build);
         catalog.Alias(SceneNames.MainMenu, MenuScene.Name);
         return catalog;

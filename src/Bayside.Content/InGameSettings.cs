@@ -27,6 +27,21 @@ public static class InGameSettings
         // and the ambient light belong to the scene, so a night in the last level does not stay.
         runtime.Render.Skybox = "day";
         runtime.Render.AmbientLight = DayAmbient;
+        SettingScript script = Build(runtime, screens.Hud, dayLight, (name, kind) => Weather(runtime, camera, name, kind),
+            leftButton, rightButton, steering, out Button gear);
+        screens.AddGameButton(gear.GameObject);
+        return script;
+    }
+
+    /// <summary>
+    /// The settings of a running level or route: the gear button on the HUD, the panel, the night
+    /// light, rain and snow (made by weather, from a name and a particle kind) with the rain's
+    /// sound, and the day and night ambience. The sound setting silences the rain; a caller adds
+    /// its other sounds to the script's list.
+    /// </summary>
+    public static SettingScript Build(Runtime runtime, Transform hud, GameObject dayLight, Func<string, string, GameObject> weather,
+        GameObject? leftButton, GameObject? rightButton, GameObject? steering, out Button gear)
+    {
         var script = new SettingScript();
 
         GameObject night = runtime.CreateObject("spotliht");
@@ -34,8 +49,8 @@ public static class InGameSettings
         night.AddComponent(new Light { Kind = LightKind.Directional, Color = Color.Hex("#9FB3C8"), Intensity = 0.45f });
         night.SetActive(false);
 
-        GameObject rain = Weather(runtime, camera, "Rain", "rain");
-        GameObject snow = Weather(runtime, camera, "Snow", "snow");
+        GameObject rain = weather("Rain", "rain");
+        GameObject snow = weather("Snow", "snow");
         // The rain's sound goes with the rain, and with the sound setting.
         GameObject rainSound = runtime.CreateObject("RainSound", rain.Transform);
         rainSound.AddComponent(new AudioSource { Clip = "rain", Loop = true, Volume = 0.45f });
@@ -44,9 +59,7 @@ public static class InGameSettings
         GameObject daySound = Ambience(runtime, "DaySound", "day");
         GameObject nightSound = Ambience(runtime, "NightSound", "night");
 
-        Button gear = UiFactory.IconButton(screens.Hud, "SettingsButton", "gear", new Vector2(-136f, -24f), 96f, script.settingbttn,
-            Key.O, UiAnchor.TopRight);
-        screens.AddGameButton(gear.GameObject);
+        gear = UiFactory.IconButton(hud, "SettingsButton", "gear", new Vector2(-136f, -24f), 96f, script.settingbttn, Key.O, UiAnchor.TopRight);
 
         BuildPanel(runtime, script);
         script.Steering = steering;

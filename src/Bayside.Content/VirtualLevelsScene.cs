@@ -1,9 +1,19 @@
 using System.Numerics;
+using Bayside.Content.Levels.Level01;
+using Bayside.Content.Levels.Level02;
+using Bayside.Content.Levels.Level03;
+using Bayside.Content.Levels.Level04;
+using Bayside.Content.Levels.Level05;
+using Bayside.Content.Levels.Level06;
+using Bayside.Content.Levels.Level07;
+using Bayside.Content.Levels.Level08;
+using Bayside.Content.Levels.Level09;
+using Bayside.Content.Levels.Level10;
 
 namespace Bayside.Content;
 
 /// <summary>
-/// The gameplay scene "Virtual Levels": the city, the shared rig (game manager, screens, sounds,
+/// The gameplay scene "Virtual Levels": the city, the parts the levels share (game manager, screens, sounds,
 /// the driving screen and the player's car) and the ten level roots L1 .. L10, of which the level
 /// set-up shows the stored one. Each level's builder tells its story.
 /// </summary>
@@ -17,21 +27,21 @@ public static class VirtualLevelsScene
         AdAndroidMessage.Ensure(runtime);
         runtime.CreateObject("LanguageManager").AddComponent<LanguageManager>();
 
-        Rig rig = Rig.Build(runtime);
+        SharedLevelParts shared = SharedLevelParts.Build(runtime);
         LevelKit[] kits =
         [
-            Level1.Build(rig), Level2.Build(rig), Level3.Build(rig), Level4.Build(rig), Level5.Build(rig),
-            Level6.Build(rig), Level7.Build(rig), Level8.Build(rig), Level9.Build(rig),
-            Level10.Build(rig, out GameObject overview, out GameObject skip),
+            Level1.Build(shared), Level2.Build(shared), Level3.Build(shared), Level4.Build(shared), Level5.Build(shared),
+            Level6.Build(shared), Level7.Build(shared), Level8.Build(shared), Level9.Build(shared),
+            Level10.Build(shared, out GameObject overview, out GameObject skip),
         ];
         var roots = new GameObject[kits.Length];
         for (int i = 0; i < kits.Length; i++) roots[i] = kits[i].Root;
-        rig.Screens.Objective.skipButton = skip;
+        shared.Screens.Objective.skipButton = skip;
 
         // The settings' own rain and snow go round the camera the stored level opens with.
         int level = LevelProgress.CurrentLevel(runtime.Prefs);
         LevelKit shown = level >= 1 && level <= kits.Length ? kits[level - 1] : kits[1];
-        rig.Finish(roots, shown.WalkCam.Transform, kits[9].WalkCam, overview);
+        shared.Finish(roots, shown.WalkCam.Transform, kits[9].WalkCam, overview);
     }
 
     /// <summary>Flat land and sea, for as long as no city template is registered.</summary>

@@ -65,9 +65,8 @@ public static class MissionsYard
         var passengers = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            GameObject p = CharacterBuilder.Figure(runtime, "Passenger" + (i + 1), Vector3.Zero, Extras[i], parent: waiting.Transform);
+            GameObject p = PersonBuilder.Figure(runtime, "Passenger" + (i + 1), Vector3.Zero, 0f, Wearing(Extras[i]), waiting.Transform);
             p.Transform.Position = shelter + new Vector3(-2f + 2f * i, 0f, 0f);
-            WalkOn(p, "walk");
             var path = p.AddComponent(new WaypointFollower { Enabled = false, Loop = false, Speed = 1.6f });
             path.Waypoints.Add(Marker(runtime, "Kerb" + (i + 1), doorSpot + new Vector3(0f, 0f, 1.5f)));
             path.Waypoints.Add(boarding.Transform);
@@ -145,7 +144,7 @@ public static class MissionsYard
         var route = car.GetComponent<WaypointFollower>()!;
         for (int i = 1; i <= corners.Length; i++) route.Waypoints.Add(Marker(runtime, "Corner" + i, corners[i % corners.Length]));
 
-        GameObject walker = CharacterBuilder.Figure(runtime, "Pedestrian", new Vector3(-18f, 0f, -44f), Extras[3]);
+        GameObject walker = PersonBuilder.Figure(runtime, "Pedestrian", new Vector3(-18f, 0f, -44f), 0f, Wearing(Extras[3]));
         walker.GetComponent<Animator>()!.SetBool("Walk", true);
         var crossing = walker.AddComponent(new WaypointFollower { Speed = 1.4f });
         crossing.Waypoints.Add(Marker(runtime, "CrossingWest", new Vector3(-18f, 0f, -44f)));
@@ -208,7 +207,7 @@ public static class MissionsYard
             .AddComponent(new MeshColliderScript { walls = pane.GetComponent<BoxCollider>()! });
 
         // Lucy walks in and out through the double door; she comes up to the back-room door, which stays shut for her.
-        GameObject lucy = CharacterBuilder.Figure(runtime, "Lucy", new Vector3(-22f, 0f, -14f), Color.Hex("#1ABC9C"));
+        GameObject lucy = PersonBuilder.Figure(runtime, "Lucy", new Vector3(-22f, 0f, -14f), 0f, PersonLook.Lucy);
         lucy.Tag = "Female";
         lucy.GetComponent<Animator>()!.SetBool("Walk", true);
         var round = lucy.AddComponent(new WaypointFollower { Speed = 1.3f });
@@ -260,10 +259,8 @@ public static class MissionsYard
     /// <summary>Someone waiting at the stop on the phone: nodding, with a speech marker over the head.</summary>
     private static void Chatter(Runtime runtime, Vector3 at)
     {
-        GameObject chatter = CharacterBuilder.Figure(runtime, "Chatter", at, Extras[1]);
-        chatter.Transform.LocalRotation = Mathx.Euler(0f, 200f, 0f);
-        Lamp(runtime, chatter.Transform, "Speech", new Vector3(0f, 2.2f, 0f), Color.White);
-        ProceduralRigs.Talker(chatter.GetComponent<ProceduralPose>()!, "Head", "Speech", "Talk");
+        // The figure nods and shows its speech marker while "Talk" is set.
+        GameObject chatter = PersonBuilder.Figure(runtime, "Chatter", at, 200f, Wearing(Extras[1]));
         chatter.GetComponent<Animator>()!.SetBool("Talk", true);
     }
 
@@ -314,8 +311,8 @@ public static class MissionsYard
 
     // ---- small pieces ----
 
-    private static void WalkOn(GameObject figure, string key) =>
-        ProceduralRigs.Walker(figure.GetComponent<ProceduralPose>()!, "LegL", "LegR", "ArmL", "ArmR", key);
+    // An extra in one colour from head to foot; the figures swing their legs on "walk" and "Walk".
+    private static PersonLook Wearing(Color clothes) => new() { Top = clothes, Bottom = clothes };
 
     /// <summary>Moved by a path, so it takes part in trigger events: a kinematic body, and the collider if given.</summary>
     private static void Mover(GameObject go, Collider? collider)

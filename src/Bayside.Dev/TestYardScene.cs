@@ -36,13 +36,13 @@ public static class TestYardScene
         Transform top = Mount(runtime, car, "TopMount", new Vector3(0f, 15f, -6f), Mathx.Euler(62f, 0f, 0f));
         Transform bonnet = Mount(runtime, car, "BonnetMount", new Vector3(0f, 1.9f, 0.6f), Quaternion.Identity);
         Transform exit = Mount(runtime, car, "ExitPoint", new Vector3(-2.5f, 0f, 0f), Quaternion.Identity);
-        GameObject siren = SirenBar(runtime, car);
+        GameObject siren = CarBuilder.SirenBar(runtime, car);
         CameraDefault driveCam = FollowCamera(runtime, "DriveCam", car, car, 10f, 4f, 0f);
         driveCam.toptarget = top;
         driveCam.targetFixedPosition = bonnet;
         player.SetActive(false);
 
-        GameObject harry = CharacterBuilder.Player(runtime, "Harry", new Vector3(-6f, 0f, -30f), CharacterBuilder.HarrySuit);
+        GameObject harry = PersonBuilder.Player(runtime, "Harry", new Vector3(-6f, 0f, -30f), 0f, PersonLook.Harry);
         GameObject walkCam = runtime.CreateObject("WalkCam", harry.Transform);
         walkCam.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.1f });
         walkCam.AddComponent(new ThirdPersonCamera { target = harry.Transform });
@@ -56,14 +56,15 @@ public static class TestYardScene
         Landing(runtime, "RoofPad", new Vector3(22f, 8f, 22f), 12f);
 
         // The HUD and the hub that swaps walking and driving.
-        GameObject rigObject = runtime.CreateObject("Rig");
-        GameControls controls = rigObject.AddComponent(new GameControls { ThirdPersonManager = harry.GetComponent<Animator>() });
+        GameObject controlsObject = runtime.CreateObject("LevelControls");
+        GameControls controls = controlsObject.AddComponent(new GameControls { ThirdPersonManager = harry.GetComponent<Animator>() });
         GameObject canvas = UiFactory.Canvas(runtime, "YardHUD");
-        GameObject walkHud = ControlHud.Walk(canvas.Transform, controls, controls.ThirdPersonManager!, out GameObject getIn);
-        GameObject driveExtras = ControlHud.DriveExtras(canvas.Transform, controls);
-        int scheme = runtime.Prefs.GetInt("Controls", 0);
-        GameObject driveHud = ControlHud.Drive(canvas.Transform, controls, player.GetComponent<VehicleStandardInput>()!, driveCam, siren, scheme);
-        GameObject heliHud = ControlHud.Fly(canvas.Transform, flight);
+        GameObject walkHud = HudBuilder.Walk(canvas.Transform, controls, controls.ThirdPersonManager!, out GameObject getIn);
+        GameObject driveExtras = HudBuilder.DriveExtras(canvas.Transform, controls);
+        DriveHud drive = HudBuilder.Drive(canvas.Transform, player.GetComponent<VehicleStandardInput>()!, driveCam, siren);
+        GameObject driveHud = drive.Root;
+        ShowScheme(drive, runtime.Prefs.GetInt("Controls", 0));
+        GameObject heliHud = HudBuilder.Fly(canvas.Transform, flight);
         controls.cars = [parked, player, parked, parked, driveExtras, walkHud, driveHud, exit.GameObject];
 
         // Within three units of the parked car the get-in button shows.
@@ -73,7 +74,7 @@ public static class TestYardScene
         Boarding(runtime, walkHud, heliHud, harry, heli, heliCam.GameObject, flight);
         controls.NextPosition = Rings(runtime);
         ObjectiveCard(canvas.Transform, controls);
-        SchemeButtons(canvas.Transform, driveHud);
+        SchemeButtons(canvas.Transform, drive);
         MissionsYard.Build(runtime);
     }
 
@@ -131,17 +132,6 @@ public static class TestYardScene
         cam.smoothFollowSettings.distance = distance;
         cam.smoothFollowSettings.height = height;
         return go.AddComponent(cam);
-    }
-
-    private static GameObject SirenBar(Runtime runtime, Transform car)
-    {
-        GameObject bar = runtime.CreateObject("SirenBar", new Vector3(0f, 1.65f, -0.25f), car);
-        GameObject blue = runtime.CreateObject("LampBlue", new Vector3(-0.35f, 0f, 0f), bar.Transform);
-        blue.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#45E0FF"), Emissive = true, Size = new Vector3(0.5f, 0.18f, 0.3f) });
-        GameObject red = runtime.CreateObject("LampRed", new Vector3(0.35f, 0f, 0f), bar.Transform);
-        red.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#FF3B30"), Emissive = true, Size = new Vector3(0.5f, 0.18f, 0.3f) });
-        bar.AddComponent(new light12 { l1 = blue, l2 = red });
-        return bar;
     }
 
     private static void Helipad(Runtime runtime, string name, Vector3 center)
@@ -218,11 +208,8 @@ public static class TestYardScene
         UiFactory.IconButton(canvas, "TaskButton", "check", new Vector2(380f, -30f), 90f, controls.TaskDialogue, Key.Tab, UiAnchor.TopCenter);
     }
 
-    private static void SchemeButtons(Transform canvas, GameObject driveHud)
+    private static void SchemeButtons(Transform canvas, DriveHud drive)
     {
-        Transform hud = driveHud.Transform;
-        GameObject left = hud.Find("LeftButton")!.GameObject, right = hud.Find("RightButton")!.GameObject;
-        GameObject wheel = hud.Find("Steering")!.GameObject;
         (string Label, int Value, Key Key)[] schemes = [("Buttons", 1, Key.Alpha1), ("Wheel", 2, Key.Alpha2), ("Tilt", 3, Key.Alpha3)];
         for (int i = 0; i < schemes.Length; i++)
         {
@@ -230,11 +217,17 @@ public static class TestYardScene
             UiFactory.Button(canvas, "Scheme" + label, label, null, ButtonStyle.Secondary, new Vector2(-130f + i * 170f, -140f),
                 new Vector2(160f, 70f), () =>
                 {
-                    driveHud.Runtime.Prefs.SetInt("Controls", value);
-                    left.SetActive(value == 1);
-                    right.SetActive(value == 1);
-                    wheel.SetActive(value == 2);
+                    drive.Root.Runtime.Prefs.SetInt("Controls", value);
+                    ShowScheme(drive, value);
                 }, key, UiAnchor.TopCenter);
         }
+    }
+
+    // The steering of the chosen scheme: 1 the buttons, 2 the wheel, anything else tilt (the keys and the stick).
+    private static void ShowScheme(DriveHud drive, int scheme)
+    {
+        drive.LeftButton.SetActive(scheme == 1);
+        drive.RightButton.SetActive(scheme == 1);
+        drive.Steering.SetActive(scheme == 2);
     }
 }

@@ -13,6 +13,7 @@ public static class CarBuilder
     public static readonly Color Glass = Color.Hex("#1C2833");
     public static readonly Color Tyre = Color.Hex("#222222");
     public static readonly Vector3 Footprint = new(1.9f, 1.5f, 4.4f);
+    private static readonly Vector3 LampSize = new(0.4f, 0.16f, 0.06f);
 
     private const float WheelRadius = 0.35f;
 
@@ -22,13 +23,13 @@ public static class CarBuilder
         GameObject car = runtime.CreateObject(name, position, parent);
         car.Transform.LocalRotation = Mathx.Euler(0f, yaw, 0f);
         Transform at = car.Transform;
-        Part(runtime, at, "Body", new Vector3(0f, 0.68f, 0f), new Vector3(1.9f, 0.66f, 4.4f), body);
-        Part(runtime, at, "Cabin", new Vector3(0f, 1.26f, -0.25f), new Vector3(1.7f, 0.52f, 2.3f), Glass);
-        Part(runtime, at, "Roof", new Vector3(0f, 1.55f, -0.25f), new Vector3(1.6f, 0.08f, 2.0f), body);
-        Lamp(runtime, at, "HeadlightL", new Vector3(-0.6f, 0.78f, 2.2f), Color.Hex("#FFF6D5"));
-        Lamp(runtime, at, "HeadlightR", new Vector3(0.6f, 0.78f, 2.2f), Color.Hex("#FFF6D5"));
-        Lamp(runtime, at, "TailL", new Vector3(-0.65f, 0.78f, -2.2f), Color.Hex("#FF3B30"));
-        Lamp(runtime, at, "TailR", new Vector3(0.65f, 0.78f, -2.2f), Color.Hex("#FF3B30"));
+        Prims.Part(at, "Body", ShapeKind.Box, new Vector3(0f, 0.68f, 0f), new Vector3(1.9f, 0.66f, 4.4f), body);
+        Prims.Part(at, "Cabin", ShapeKind.Box, new Vector3(0f, 1.26f, -0.25f), new Vector3(1.7f, 0.52f, 2.3f), Glass);
+        Prims.Part(at, "Roof", ShapeKind.Box, new Vector3(0f, 1.55f, -0.25f), new Vector3(1.6f, 0.08f, 2.0f), body);
+        Prims.Part(at, "HeadlightL", ShapeKind.Box, new Vector3(-0.6f, 0.78f, 2.2f), LampSize, Color.Hex("#FFF6D5"), emissive: true);
+        Prims.Part(at, "HeadlightR", ShapeKind.Box, new Vector3(0.6f, 0.78f, 2.2f), LampSize, Color.Hex("#FFF6D5"), emissive: true);
+        Prims.Part(at, "TailL", ShapeKind.Box, new Vector3(-0.65f, 0.78f, -2.2f), LampSize, Color.Hex("#FF3B30"), emissive: true);
+        Prims.Part(at, "TailR", ShapeKind.Box, new Vector3(0.65f, 0.78f, -2.2f), LampSize, Color.Hex("#FF3B30"), emissive: true);
         Wheel(runtime, at, "WheelFL", new Vector3(-0.88f, WheelRadius, 1.4f));
         Wheel(runtime, at, "WheelFR", new Vector3(0.88f, WheelRadius, 1.4f));
         Wheel(runtime, at, "WheelRL", new Vector3(-0.88f, WheelRadius, -1.4f));
@@ -63,24 +64,27 @@ public static class CarBuilder
         return car;
     }
 
-    private static void Part(Runtime runtime, Transform parent, string name, Vector3 position, Vector3 size, Color color) =>
-        runtime.CreateObject(name, position, parent).AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Size = size });
-
-    private static void Lamp(Runtime runtime, Transform parent, string name, Vector3 position, Color color) =>
-        runtime.CreateObject(name, position, parent).AddComponent(new ShapeRenderer
-        {
-            Shape = ShapeKind.Box, Color = color, Emissive = true, Size = new Vector3(0.4f, 0.16f, 0.06f),
-        });
+    /// <summary>The blue and red lamps on the roof that flash while the siren is on ("SirenBar", with "LampBlue" and "LampRed").</summary>
+    public static GameObject SirenBar(Runtime runtime, Transform car)
+    {
+        GameObject bar = runtime.CreateObject("SirenBar", new Vector3(0f, 1.66f, -0.25f), car);
+        var lamp = new Vector3(0.5f, 0.18f, 0.3f);
+        GameObject blue = Prims.Part(bar.Transform, "LampBlue", ShapeKind.Box, new Vector3(-0.35f, 0f, 0f), lamp, Color.Hex("#45E0FF"),
+            emissive: true);
+        GameObject red = Prims.Part(bar.Transform, "LampRed", ShapeKind.Box, new Vector3(0.35f, 0f, 0f), lamp, Color.Hex("#FF3B30"), emissive: true);
+        bar.AddComponent(new light12 { l1 = blue, l2 = red });
+        return bar;
+    }
 
     // A pivot at the hub, so the wheel can spin about its axle and steer about the vertical.
     private static void Wheel(Runtime runtime, Transform parent, string name, Vector3 hub)
     {
         GameObject pivot = runtime.CreateObject(name, hub, parent);
-        GameObject tyre = runtime.CreateObject(name + "Tyre", pivot.Transform);
+        GameObject tyre = Prims.Part(pivot.Transform, name + "Tyre", ShapeKind.Cylinder, Vector3.Zero,
+            new Vector3(WheelRadius * 2f, 0.28f, WheelRadius * 2f), Tyre);
         tyre.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-        tyre.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = Tyre, Size = new Vector3(WheelRadius * 2f, 0.28f, WheelRadius * 2f) });
-        GameObject hubcap = runtime.CreateObject(name + "Hub", pivot.Transform);
+        GameObject hubcap = Prims.Part(pivot.Transform, name + "Hub", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.34f, 0.3f, 0.34f),
+            Color.Hex("#B8BEC6"));
         hubcap.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-        hubcap.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = Color.Hex("#B8BEC6"), Size = new Vector3(0.34f, 0.3f, 0.34f) });
     }
 }

@@ -24,16 +24,16 @@ public static class HelicopterBuilder
         // The model must stay the first child: the flight controller takes its animator from there.
         GameObject model = runtime.CreateObject("Model", heli.Transform);
         Transform m = model.Transform;
-        Shape(runtime, m, "Cabin", new Vector3(0f, 1.45f, 0.3f), ShapeKind.Sphere, new Vector3(2.2f, 1.9f, 3.0f), Paint);
-        Shape(runtime, m, "Windscreen", new Vector3(0f, 1.7f, 1.35f), ShapeKind.Sphere, new Vector3(1.5f, 1.0f, 1.0f), CarBuilder.Glass);
-        Shape(runtime, m, "Boom", new Vector3(0f, 1.6f, -2.6f), ShapeKind.Box, new Vector3(0.35f, 0.35f, 3.6f), Paint);
-        Shape(runtime, m, "Fin", new Vector3(0f, 2.1f, -4.3f), ShapeKind.Box, new Vector3(0.12f, 1.1f, 0.7f), Paint);
-        Shape(runtime, m, "TailRotor", new Vector3(0.22f, 2.2f, -4.3f), ShapeKind.Box, new Vector3(0.05f, 1.2f, 0.14f), Color.Hex("#1C2833"));
-        Shape(runtime, m, "SkidL", new Vector3(-0.85f, 0.08f, 0.2f), ShapeKind.Box, new Vector3(0.12f, 0.12f, 3.0f), Color.Hex("#5D6D7E"));
-        Shape(runtime, m, "SkidR", new Vector3(0.85f, 0.08f, 0.2f), ShapeKind.Box, new Vector3(0.12f, 0.12f, 3.0f), Color.Hex("#5D6D7E"));
-        Shape(runtime, m, "StrutL", new Vector3(-0.7f, 0.4f, 0.2f), ShapeKind.Box, new Vector3(0.1f, 0.6f, 0.1f), Color.Hex("#5D6D7E"));
-        Shape(runtime, m, "StrutR", new Vector3(0.7f, 0.4f, 0.2f), ShapeKind.Box, new Vector3(0.1f, 0.6f, 0.1f), Color.Hex("#5D6D7E"));
-        Shape(runtime, m, "Mast", new Vector3(0f, 2.5f, 0.2f), ShapeKind.Cylinder, new Vector3(0.2f, 0.4f, 0.2f), Color.Hex("#1C2833"));
+        Prims.Part(m, "Cabin", ShapeKind.Sphere, new Vector3(0f, 1.45f, 0.3f), new Vector3(2.2f, 1.9f, 3.0f), Paint);
+        Prims.Part(m, "Windscreen", ShapeKind.Sphere, new Vector3(0f, 1.7f, 1.35f), new Vector3(1.5f, 1.0f, 1.0f), CarBuilder.Glass);
+        Prims.Part(m, "Boom", ShapeKind.Box, new Vector3(0f, 1.6f, -2.6f), new Vector3(0.35f, 0.35f, 3.6f), Paint);
+        Prims.Part(m, "Fin", ShapeKind.Box, new Vector3(0f, 2.1f, -4.3f), new Vector3(0.12f, 1.1f, 0.7f), Paint);
+        Prims.Part(m, "TailRotor", ShapeKind.Box, new Vector3(0.22f, 2.2f, -4.3f), new Vector3(0.05f, 1.2f, 0.14f), Color.Hex("#1C2833"));
+        Prims.Part(m, "SkidL", ShapeKind.Box, new Vector3(-0.85f, 0.08f, 0.2f), new Vector3(0.12f, 0.12f, 3.0f), Color.Hex("#5D6D7E"));
+        Prims.Part(m, "SkidR", ShapeKind.Box, new Vector3(0.85f, 0.08f, 0.2f), new Vector3(0.12f, 0.12f, 3.0f), Color.Hex("#5D6D7E"));
+        Prims.Part(m, "StrutL", ShapeKind.Box, new Vector3(-0.7f, 0.4f, 0.2f), new Vector3(0.1f, 0.6f, 0.1f), Color.Hex("#5D6D7E"));
+        Prims.Part(m, "StrutR", ShapeKind.Box, new Vector3(0.7f, 0.4f, 0.2f), new Vector3(0.1f, 0.6f, 0.1f), Color.Hex("#5D6D7E"));
+        Prims.Part(m, "Mast", ShapeKind.Cylinder, new Vector3(0f, 2.5f, 0.2f), new Vector3(0.2f, 0.4f, 0.2f), Color.Hex("#1C2833"));
         model.AddComponent(new Animator());
         ProceduralPose lean = model.AddComponent(new ProceduralPose());
         lean.Turn("", Vector3.UnitX, 8f, 0.6f, "For");
@@ -41,8 +41,8 @@ public static class HelicopterBuilder
         lean.Turn("", Vector3.UnitZ, -7f, 0.6f, "Right");
 
         GameObject rotor = runtime.CreateObject("Rotor", new Vector3(0f, 2.72f, 0.2f), m);
-        Shape(runtime, rotor.Transform, "BladeA", Vector3.Zero, ShapeKind.Box, new Vector3(0.3f, 0.05f, 9f), Color.Hex("#1C2833"));
-        Shape(runtime, rotor.Transform, "BladeB", Vector3.Zero, ShapeKind.Box, new Vector3(9f, 0.05f, 0.3f), Color.Hex("#1C2833"));
+        Prims.Part(rotor.Transform, "BladeA", ShapeKind.Box, Vector3.Zero, new Vector3(0.3f, 0.05f, 9f), Color.Hex("#1C2833"));
+        Prims.Part(rotor.Transform, "BladeB", ShapeKind.Box, Vector3.Zero, new Vector3(9f, 0.05f, 0.3f), Color.Hex("#1C2833"));
         // The rotor's sound on an object of its own, after the model, so that Sound off can hide it.
         GameObject rotorSound = runtime.CreateObject(RotorSoundName, heli.Transform);
         rotorSound.AddComponent(new AudioSource { Clip = "rotor", Loop = true, PlayOnAwake = true, Volume = 0f });
@@ -51,7 +51,4 @@ public static class HelicopterBuilder
         heli.AddComponent(new movementScript { speed = 30f });
         return heli;
     }
-
-    private static void Shape(Runtime runtime, Transform parent, string name, Vector3 position, ShapeKind kind, Vector3 size, Color color) =>
-        runtime.CreateObject(name, position, parent).AddComponent(new ShapeRenderer { Shape = kind, Color = color, Size = size });
 }

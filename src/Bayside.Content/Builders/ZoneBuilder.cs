@@ -34,14 +34,11 @@ public static class ZoneBuilder
         ring.Transform.LocalRotation = Mathx.Euler(0f, yaw, 0f);
         Transform at = ring.Transform;
         float h = side * 0.5f, bar = 0.35f;
-        Bar(runtime, at, "Top", new Vector3(0f, h, 0f), new Vector3(side + bar, bar, bar), color);
-        Bar(runtime, at, "Bottom", new Vector3(0f, -h, 0f), new Vector3(side + bar, bar, bar), color);
-        Bar(runtime, at, "Left", new Vector3(-h, 0f, 0f), new Vector3(bar, side, bar), color);
-        Bar(runtime, at, "Right", new Vector3(h, 0f, 0f), new Vector3(bar, side, bar), color);
+        Prims.Part(at, "Top", ShapeKind.Box, new Vector3(0f, h, 0f), new Vector3(side + bar, bar, bar), color, emissive: true);
+        Prims.Part(at, "Bottom", ShapeKind.Box, new Vector3(0f, -h, 0f), new Vector3(side + bar, bar, bar), color, emissive: true);
+        Prims.Part(at, "Left", ShapeKind.Box, new Vector3(-h, 0f, 0f), new Vector3(bar, side, bar), color, emissive: true);
+        Prims.Part(at, "Right", ShapeKind.Box, new Vector3(h, 0f, 0f), new Vector3(bar, side, bar), color, emissive: true);
         ring.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(side, side, 2f) });
         return ring;
     }
-
-    private static void Bar(Runtime runtime, Transform parent, string name, Vector3 position, Vector3 size, Color color) =>
-        runtime.CreateObject(name, position, parent).AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Emissive = true, Size = size });
 }

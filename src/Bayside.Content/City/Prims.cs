@@ -3,8 +3,11 @@ using System.Numerics;
 namespace Bayside.Content.City;
 
 /// <summary>
-/// The city's recurring shapes. Positions are world positions (the districts' roots are never
-/// turned), except for the parts of doors, cars and walkers, which are built in their own space.
+/// The recurring shapes. The districts of the city place theirs at world positions (their roots
+/// are never turned): <see cref="Empty"/>, <see cref="Shape"/>, <see cref="Box"/>, <see cref="Solid"/>
+/// and the helpers built on them. Everything else, the parts of doors, cars, walkers, figures,
+/// vehicles and level props, is placed in its parent's space with <see cref="Local"/> and
+/// <see cref="Part"/>.
 /// </summary>
 internal static class Prims
 {
@@ -31,7 +34,19 @@ internal static class Prims
         Vector3 center = default) =>
         go.AddComponent(new ShapeRenderer { Shape = kind, Color = color, Size = size, Emissive = emissive, Pattern = pattern, Center = center });
 
-    /// <summary>A shape to look at, with nothing to bump into.</summary>
+    /// <summary>
+    /// A shape to look at, placed in its parent's space: the part of a figure, a vehicle, a prop or
+    /// a scene's dressing. Every builder outside the city's districts uses this one.
+    /// </summary>
+    public static GameObject Part(Transform parent, string name, ShapeKind kind, Vector3 local, Vector3 size, Color color,
+        bool emissive = false, string? pattern = null)
+    {
+        GameObject go = Local(parent, name, local);
+        Paint(go, kind, size, color, emissive, pattern);
+        return go;
+    }
+
+    /// <summary>A shape to look at, with nothing to bump into, at a city (world) position.</summary>
     public static GameObject Shape(Transform parent, string name, ShapeKind kind, Vector3 world, Vector3 size, Color color,
         bool emissive = false, string? pattern = null)
     {

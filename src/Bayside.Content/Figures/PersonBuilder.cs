@@ -31,18 +31,18 @@ public static class PersonBuilder
         if (look.Dress)
         {
             // A flared skirt from the waist to below the knee; its tip hides in the bodice.
-            Shape(runtime, at, "Skirt", new Vector3(0f, hip + 0.13f, 0f), ShapeKind.Cone, new Vector3(0.74f, 1.25f, 0.6f), look.Bottom);
+            Prims.Part(at, "Skirt", ShapeKind.Cone, new Vector3(0f, hip + 0.13f, 0f), new Vector3(0.74f, 1.25f, 0.6f), look.Bottom);
         }
 
         GameObject body = runtime.CreateObject("Body", new Vector3(0f, hip, 0f), at);
         Transform b = body.Transform;
-        Shape(runtime, b, "Torso", new Vector3(0f, 0.33f, 0f), ShapeKind.Box, new Vector3(0.44f, 0.64f, 0.25f), look.Top);
+        Prims.Part(b, "Torso", ShapeKind.Box, new Vector3(0f, 0.33f, 0f), new Vector3(0.44f, 0.64f, 0.25f), look.Top);
         if (look.Shirt is Color shirt)
         {
-            Shape(runtime, b, "ShirtFront", new Vector3(0f, 0.5f, 0.127f), ShapeKind.Box, new Vector3(0.14f, 0.3f, 0.01f), shirt);
-            Shape(runtime, b, "Tie", new Vector3(0f, 0.45f, 0.135f), ShapeKind.Box, new Vector3(0.05f, 0.24f, 0.01f), look.Tie);
+            Prims.Part(b, "ShirtFront", ShapeKind.Box, new Vector3(0f, 0.5f, 0.127f), new Vector3(0.14f, 0.3f, 0.01f), shirt);
+            Prims.Part(b, "Tie", ShapeKind.Box, new Vector3(0f, 0.45f, 0.135f), new Vector3(0.05f, 0.24f, 0.01f), look.Tie);
         }
-        Shape(runtime, b, "Neck", new Vector3(0f, 0.68f, 0f), ShapeKind.Cylinder, new Vector3(0.11f, 0.1f, 0.11f), look.Skin);
+        Prims.Part(b, "Neck", ShapeKind.Cylinder, new Vector3(0f, 0.68f, 0f), new Vector3(0.11f, 0.1f, 0.11f), look.Skin);
         Head(runtime, b, look);
         Arm(runtime, b, "ArmL", -0.29f, look);
         Arm(runtime, b, "ArmR", 0.29f, look);
@@ -83,7 +83,8 @@ public static class PersonBuilder
             GameObject pivot = runtime.CreateObject(side, new Vector3(x, hip, 0f), at);
             pivot.Transform.LocalRotation = rest;
             Limb(pivot, LegLength, 0.17f, leg);
-            Shape(runtime, pivot.Transform, side + "Shoe", new Vector3(0f, -LegLength + 0.03f, 0.05f), ShapeKind.Box, new Vector3(0.15f, 0.09f, 0.27f), look.Shoes);
+            Prims.Part(pivot.Transform, side + "Shoe", ShapeKind.Box, new Vector3(0f, -LegLength + 0.03f, 0.05f),
+                new Vector3(0.15f, 0.09f, 0.27f), look.Shoes);
         }
     }
 
@@ -93,22 +94,22 @@ public static class PersonBuilder
         Transform h = head.Transform;
         head.AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Color = look.Skin, Size = new Vector3(0.28f, 0.3f, 0.28f) });
         var eye = new Vector3(0.026f, 0.03f, 0.022f);
-        Shape(runtime, h, "EyeL", new Vector3(-0.055f, 0.02f, 0.128f), ShapeKind.Sphere, eye, Color.Hex("#1C2833"));
-        Shape(runtime, h, "EyeR", new Vector3(0.055f, 0.02f, 0.128f), ShapeKind.Sphere, eye, Color.Hex("#1C2833"));
-        Shape(runtime, h, "Mouth", new Vector3(0f, -0.065f, 0.13f), ShapeKind.Box, new Vector3(0.07f, 0.015f, 0.01f), look.Skin.Scaled(0.7f));
+        Prims.Part(h, "EyeL", ShapeKind.Sphere, new Vector3(-0.055f, 0.02f, 0.128f), eye, Color.Hex("#1C2833"));
+        Prims.Part(h, "EyeR", ShapeKind.Sphere, new Vector3(0.055f, 0.02f, 0.128f), eye, Color.Hex("#1C2833"));
+        Prims.Part(h, "Mouth", ShapeKind.Box, new Vector3(0f, -0.065f, 0.13f), new Vector3(0.07f, 0.015f, 0.01f), look.Skin.Scaled(0.7f));
 
         Color hair = look.Hair;
-        Shape(runtime, h, "Hair", new Vector3(0f, 0.065f, -0.025f), ShapeKind.Sphere, new Vector3(0.31f, 0.22f, 0.31f), hair);
+        Prims.Part(h, "Hair", ShapeKind.Sphere, new Vector3(0f, 0.065f, -0.025f), new Vector3(0.31f, 0.22f, 0.31f), hair);
         switch (look.HairStyle)
         {
             case HairStyle.Long:
-                Shape(runtime, h, "HairBack", new Vector3(0f, -0.12f, -0.1f), ShapeKind.Box, new Vector3(0.3f, 0.42f, 0.12f), hair);
+                Prims.Part(h, "HairBack", ShapeKind.Box, new Vector3(0f, -0.12f, -0.1f), new Vector3(0.3f, 0.42f, 0.12f), hair);
                 break;
             case HairStyle.Bun:
-                Shape(runtime, h, "HairBun", new Vector3(0f, 0.1f, -0.17f), ShapeKind.Sphere, new Vector3(0.14f), hair);
+                Prims.Part(h, "HairBun", ShapeKind.Sphere, new Vector3(0f, 0.1f, -0.17f), new Vector3(0.14f), hair);
                 break;
             case HairStyle.Ponytail:
-                Shape(runtime, h, "HairTail", new Vector3(0f, -0.08f, -0.17f), ShapeKind.Capsule, new Vector3(0.09f, 0.36f, 0.09f), hair);
+                Prims.Part(h, "HairTail", ShapeKind.Capsule, new Vector3(0f, -0.08f, -0.17f), new Vector3(0.09f, 0.36f, 0.09f), hair);
                 break;
         }
     }
@@ -120,21 +121,21 @@ public static class PersonBuilder
         if (look.ShortSleeves)
         {
             Limb(pivot, length, 0.11f, look.Skin);
-            Shape(runtime, pivot.Transform, name + "Sleeve", new Vector3(0f, -0.1f, 0f), ShapeKind.Capsule, new Vector3(0.14f, 0.22f, 0.14f), look.Top);
+            Prims.Part(pivot.Transform, name + "Sleeve", ShapeKind.Capsule, new Vector3(0f, -0.1f, 0f), new Vector3(0.14f, 0.22f, 0.14f), look.Top);
         }
         else
         {
             Limb(pivot, length, 0.12f, look.Top);
         }
-        Shape(runtime, pivot.Transform, name + "Hand", new Vector3(0f, -length, 0f), ShapeKind.Sphere, new Vector3(0.1f), look.Skin);
+        Prims.Part(pivot.Transform, name + "Hand", ShapeKind.Sphere, new Vector3(0f, -length, 0f), new Vector3(0.1f), look.Skin);
     }
 
     // A white bubble over the head while the figure talks.
     private static void SpeechMarker(Runtime runtime, Transform body)
     {
-        GameObject marker = runtime.CreateObject("SpeechMarker", new Vector3(0f, 1.12f, 0f), body);
-        marker.AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Color = Color.White, Emissive = true, Size = new Vector3(0.3f, 0.22f, 0.2f) });
-        Shape(runtime, marker.Transform, "Tail", new Vector3(-0.06f, -0.13f, 0f), ShapeKind.Sphere, new Vector3(0.07f), Color.White, emissive: true);
+        GameObject marker = Prims.Part(body, "SpeechMarker", ShapeKind.Sphere, new Vector3(0f, 1.12f, 0f), new Vector3(0.3f, 0.22f, 0.2f),
+            Color.White, emissive: true);
+        Prims.Part(marker.Transform, "Tail", ShapeKind.Sphere, new Vector3(-0.06f, -0.13f, 0f), new Vector3(0.07f), Color.White, emissive: true);
         marker.SetActive(false);
     }
 
@@ -143,12 +144,4 @@ public static class PersonBuilder
         {
             Shape = ShapeKind.Capsule, Color = color, Center = new Vector3(0f, -length * 0.5f, 0f), Size = new Vector3(thickness, length, thickness),
         });
-
-    private static GameObject Shape(Runtime runtime, Transform parent, string name, Vector3 position, ShapeKind kind, Vector3 size, Color color,
-        bool emissive = false)
-    {
-        GameObject go = runtime.CreateObject(name, position, parent);
-        go.AddComponent(new ShapeRenderer { Shape = kind, Color = color, Size = size, Emissive = emissive });
-        return go;
-    }
 }

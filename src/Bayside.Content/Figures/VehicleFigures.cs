@@ -33,26 +33,26 @@ public static class VehicleFigures
     {
         GameObject car = CarBuilder.Parked(runtime, name, position, yaw, CarBuilder.PlayerBody, "Untagged", parent);
         Transform at = car.Transform;
-        Part(runtime, at, "Cover", new Vector3(0f, 0.82f, 0f), new Vector3(2.05f, 0.95f, 4.6f), Cover);
-        Part(runtime, at, "CoverTop", new Vector3(0f, 1.42f, -0.25f), new Vector3(1.8f, 0.42f, 2.5f), Cover.Scaled(0.95f));
+        Prims.Part(at, "Cover", ShapeKind.Box, new Vector3(0f, 0.82f, 0f), new Vector3(2.05f, 0.95f, 4.6f), Cover);
+        Prims.Part(at, "CoverTop", ShapeKind.Box, new Vector3(0f, 1.42f, -0.25f), new Vector3(1.8f, 0.42f, 2.5f), Cover.Scaled(0.95f));
         return car;
     }
 
     private static void AddDetails(Runtime runtime, GameObject car)
     {
         Transform at = car.Transform;
-        Part(runtime, at, "Grille", new Vector3(0f, 0.62f, 2.21f), new Vector3(0.8f, 0.2f, 0.04f), Color.Hex("#1B1B1B"));
-        Part(runtime, at, "PlateFront", new Vector3(0f, 0.42f, 2.22f), new Vector3(0.5f, 0.12f, 0.02f), Color.White);
-        Part(runtime, at, "PlateRear", new Vector3(0f, 0.5f, -2.22f), new Vector3(0.5f, 0.12f, 0.02f), Color.White);
-        Part(runtime, at, "MirrorL", new Vector3(-1.02f, 1.08f, 0.75f), new Vector3(0.16f, 0.12f, 0.08f), CarBuilder.PlayerBody);
-        Part(runtime, at, "MirrorR", new Vector3(1.02f, 1.08f, 0.75f), new Vector3(0.16f, 0.12f, 0.08f), CarBuilder.PlayerBody);
+        Prims.Part(at, "Grille", ShapeKind.Box, new Vector3(0f, 0.62f, 2.21f), new Vector3(0.8f, 0.2f, 0.04f), Color.Hex("#1B1B1B"));
+        Prims.Part(at, "PlateFront", ShapeKind.Box, new Vector3(0f, 0.42f, 2.22f), new Vector3(0.5f, 0.12f, 0.02f), Color.White);
+        Prims.Part(at, "PlateRear", ShapeKind.Box, new Vector3(0f, 0.5f, -2.22f), new Vector3(0.5f, 0.12f, 0.02f), Color.White);
+        Prims.Part(at, "MirrorL", ShapeKind.Box, new Vector3(-1.02f, 1.08f, 0.75f), new Vector3(0.16f, 0.12f, 0.08f), CarBuilder.PlayerBody);
+        Prims.Part(at, "MirrorR", ShapeKind.Box, new Vector3(1.02f, 1.08f, 0.75f), new Vector3(0.16f, 0.12f, 0.08f), CarBuilder.PlayerBody);
 
         GameObject beams = runtime.CreateObject("Beams", at);
         foreach (float x in (ReadOnlySpan<float>)[-0.6f, 0.6f])
         {
-            GameObject beam = runtime.CreateObject("Beam", new Vector3(x, 0.7f, 6.2f), beams.Transform);
+            GameObject beam = Prims.Part(beams.Transform, "Beam", ShapeKind.Cone, new Vector3(x, 0.7f, 6.2f), new Vector3(2.2f, 8f, 1.2f), Beam,
+                emissive: true);
             beam.Transform.LocalRotation = Mathx.Euler(-88f, 0f, 0f);
-            beam.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cone, Color = Beam, Emissive = true, Size = new Vector3(2.2f, 8f, 1.2f) });
         }
         ShapeRenderer[] lamps =
         [
@@ -61,7 +61,4 @@ public static class VehicleFigures
         ];
         car.AddComponent(new CarLights { beams = beams, lamps = lamps });
     }
-
-    private static void Part(Runtime runtime, Transform parent, string name, Vector3 position, Vector3 size, Color color) =>
-        runtime.CreateObject(name, position, parent).AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Size = size });
 }

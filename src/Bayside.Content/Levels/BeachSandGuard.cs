@@ -11,21 +11,18 @@ public static class BeachSandGuard
 {
     public static GameObject Build(LevelKit kit)
     {
-        UiDialog dialog = UiDialog.Create(kit.Story, "SandDialog", "No cars on the sand!", new Vector2(960f, 460f), UiStyle.Failure);
-        UiFactory.Localise(dialog.Title, "No cars on the sand!", "沙滩上禁止开车！");
-        UiFactory.Localise(dialog.AddText("SandText", "Park in the car park and walk to the beach.", 20f, 140f),
-            "Park in the car park and walk to the beach.", "把车停在停车场，步行去海滩。");
+        UiDialog dialog = UiDialog.Create(kit.Story, "SandDialog", ("No cars on the sand!", "沙滩上禁止开车！"), new Vector2(960f, 460f), UiStyle.Failure);
+        dialog.AddText("SandText", ("Park in the car park and walk to the beach.", "把车停在停车场，步行去海滩。"), 20f, 140f);
         GameObject root = dialog.Root;
-        PauseMenuScript pause = kit.Rig.Screens.Pause;
-        Button back = dialog.AddButton("SandBack", "Back", "arrow_left", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
-        GameObject car = kit.Rig.PlayerCar;
+        PauseMenuScript pause = kit.Shared.Screens.Pause;
+        Button back = dialog.AddButton("SandBack", ("Back", "返回"), "arrow_left", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
+        GameObject car = kit.Shared.PlayerCar;
         back.OnClick.Add(() =>
         {
             root.SetActive(false);
             BackOnTheRoad(car.Transform, car.GetComponent<VehicleController>());
         });
-        UiFactory.Localise(back, "Back", "返回");
-        UiFactory.Localise(dialog.AddButton("SandRestart", "Restart", "restart", ButtonStyle.Secondary, pause.RestartButtonClicked), "Restart", "重新开始");
+        dialog.AddButton("SandRestart", ("Restart", "重新开始"), "restart", ButtonStyle.Secondary, pause.RestartButtonClicked);
         root.SetActive(false);
 
         kit.Sensor("SandGuard", new Vector3(-155f, -2f, -229.5f), new Vector3(270f, 5f, 41f))

@@ -4,7 +4,7 @@ namespace Bayside.Content.Levels;
 
 /// <summary>
 /// The pieces every level root holds, and the helpers a level's builder tells its story with:
-/// Harry with his walking camera and his errands, the "Rig" with the controls hub, the parked
+/// Harry with his walking camera and his errands, the controls hub "LevelControls", the parked
 /// car, the level's HUD (walking controls, the get-out button, the objective card with its task
 /// line and the task button), the story canvas, checkpoint rings, errand markers, cameras, speech
 /// lines and task pop-ups. <see cref="Finish"/> hands the level's lists to the components.
@@ -17,17 +17,17 @@ public sealed class LevelKit
 
     private readonly GameObject _spare;
 
-    private LevelKit(Rig rig, int number, GameObject root)
+    private LevelKit(SharedLevelParts shared, int number, GameObject root)
     {
-        Rig = rig;
+        Shared = shared;
         Number = number;
         Root = root;
         _spare = Runtime.CreateObject("Spare", root.Transform);
         _spare.SetActive(false);
     }
 
-    public Rig Rig { get; }
-    public Runtime Runtime => Rig.Runtime;
+    public SharedLevelParts Shared { get; }
+    public Runtime Runtime => Shared.Runtime;
     public int Number { get; }
 
     /// <summary>"L1" .. "L10", saved inactive: the level set-up shows one of them.</summary>
@@ -61,10 +61,10 @@ public sealed class LevelKit
     /// The level root with Harry standing at start facing yaw, his walking camera (a child of him
     /// unless standalone), the controls hub and the level's HUD.
     /// </summary>
-    public static LevelKit Create(Rig rig, int number, Vector3 start, float yaw, string walkCamName = "WalkCam", bool standaloneCamera = false)
+    public static LevelKit Create(SharedLevelParts shared, int number, Vector3 start, float yaw, string walkCamName = "WalkCam", bool standaloneCamera = false)
     {
-        GameObject root = rig.Runtime.CreateObject("L" + number.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var kit = new LevelKit(rig, number, root);
+        GameObject root = shared.Runtime.CreateObject("L" + number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var kit = new LevelKit(shared, number, root);
         kit.BuildHarry(start, yaw, walkCamName, standaloneCamera);
         kit.BuildHud();
         return kit;
@@ -81,19 +81,19 @@ public sealed class LevelKit
         WalkCam.Transform.Position = h.Position - h.Forward * 4.6f + new Vector3(0f, 2.7f, 0f);
         WalkCam.Transform.LookAt(h.Position + new Vector3(0f, 1.6f, 0f));
         // A near plane close in: in the rooms the camera stands a hand's width in front of the walls.
-        WalkCam.AddComponent(new Camera { FieldOfView = 60f, Depth = Rig.WalkCameraDepth, NearClip = 0.1f });
+        WalkCam.AddComponent(new Camera { FieldOfView = 60f, Depth = SharedLevelParts.WalkCameraDepth, NearClip = 0.1f });
         WalkCamera = WalkCam.AddComponent(new ThirdPersonCamera { target = h });
-        Rig.AddCamera(WalkCam.Transform);
+        Shared.AddCamera(WalkCam.Transform);
     }
 
     private void BuildHud()
     {
         string n = Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Controls = Runtime.CreateObject("Rig", At).AddComponent(new GameControls { ThirdPersonManager = HarryAnimator, FadeImage = Rig.BlackFade });
+        Controls = Runtime.CreateObject("LevelControls", At).AddComponent(new GameControls { ThirdPersonManager = HarryAnimator, FadeImage = Shared.BlackFade });
 
-        Hud = UiFactory.Canvas(Runtime, "L" + n + "HUD", Rig.LevelHudOrder);
+        Hud = UiFactory.Canvas(Runtime, "L" + n + "HUD", SharedLevelParts.LevelHudOrder);
         Hud.Transform.SetParent(At, false);
-        Rig.Screens.AddGameButton(Hud);
+        Shared.Screens.AddGameButton(Hud);
         Transform hud = Hud.Transform;
         WalkHud = HudBuilder.Walk(hud, Controls, HarryAnimator, out GameObject getIn);
         GetIn = getIn;
@@ -103,15 +103,14 @@ public sealed class LevelKit
         Image card = UiFactory.Panel(hud, "ObjectiveCard", new Vector2(0f, -120f), new Vector2(860f, 104f), UiAnchor.TopCenter);
         card.RaycastTarget = false;
         TaskLine = UiFactory.Label(card.Transform, "TaskLine", "", 26f, Vector2.Zero, new Vector2(820f, 100f), color: Color.White);
-        card.GameObject.AddComponent(new MirrorText { source = Rig.Screens.Setup.ObjectiveText, target = TaskLine });
+        card.GameObject.AddComponent(new MirrorText { source = Shared.Screens.Setup.ObjectiveText, target = TaskLine });
         ObjectiveCard = card.GameObject;
-        Button task = UiFactory.Button(hud, "TaskButton", "Task", "check", ButtonStyle.Secondary, new Vector2(545f, -130f),
+        Button task = UiFactory.Button(hud, "TaskButton", ("Task", "任务"), "check", ButtonStyle.Secondary, new Vector2(545f, -130f),
             new Vector2(190f, 84f), Controls.TaskDialogue, Key.Tab, UiAnchor.TopCenter);
-        UiFactory.Localise(task, "Task", "任务");
         TaskButton = task.GameObject;
         // Task (Tab) alone shows and hides the objective card: one control for one job.
 
-        GameObject story = UiFactory.Canvas(Runtime, "L" + n + "Story", Rig.StoryOrder);
+        GameObject story = UiFactory.Canvas(Runtime, "L" + n + "Story", SharedLevelParts.StoryOrder);
         story.Transform.SetParent(At, false);
         Story = story.Transform;
 
@@ -157,12 +156,12 @@ public sealed class LevelKit
         GameObject zone = ZoneBuilder.Zone(Runtime, name, foot, size, color, tag, parent ?? At);
         if (beacon)
         {
-            GameObject top = Runtime.CreateObject(name + "Beacon", new Vector3(0f, 2.6f, 0f), zone.Transform);
+            GameObject top = Prims.Part(zone.Transform, name + "Beacon", ShapeKind.Box, new Vector3(0f, 2.6f, 0f), new Vector3(0.45f), color,
+                emissive: true);
             top.Transform.LocalRotation = Mathx.Euler(0f, 45f, 45f);
-            top.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Emissive = true, Size = new Vector3(0.45f) });
             // A thin post of light under the beacon, easy to spot from afar and easy to see past up close.
-            GameObject column = Runtime.CreateObject(name + "Glow", new Vector3(0f, 1.2f, 0f), zone.Transform);
-            column.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = color.WithAlpha(0.35f), Emissive = true, Size = new Vector3(0.12f, 2.4f, 0.12f) });
+            Prims.Part(zone.Transform, name + "Glow", ShapeKind.Cylinder, new Vector3(0f, 1.2f, 0f), new Vector3(0.12f, 2.4f, 0.12f),
+                color.WithAlpha(0.35f), emissive: true);
         }
         return zone;
     }
@@ -186,13 +185,13 @@ public sealed class LevelKit
     }
 
     /// <summary>A camera of the level looking from one point at another, drawn over the walking camera while it is on.</summary>
-    public GameObject Camera(string name, Vector3 position, Vector3 lookAt, bool active, float depth = Rig.StoryCameraDepth, float fieldOfView = 55f)
+    public GameObject Camera(string name, Vector3 position, Vector3 lookAt, bool active, float depth = SharedLevelParts.StoryCameraDepth, float fieldOfView = 55f)
     {
         GameObject go = Runtime.CreateObject(name, position, At);
         go.Transform.LookAt(lookAt);
         go.AddComponent(new Camera { FieldOfView = fieldOfView, Depth = depth });
         go.SetActive(active);
-        Rig.AddCamera(go.Transform);
+        Shared.AddCamera(go.Transform);
         return go;
     }
 
@@ -219,9 +218,8 @@ public sealed class LevelKit
             float y = 125f - i * 80f;
             Image bubble = UiFactory.Panel(holder.Transform, name + "Line" + i, new Vector2(0f, y), new Vector2(1160f, 70f));
             bubble.RaycastTarget = false;
-            Text text = UiFactory.Label(bubble.Transform, name + "Line" + i + "Text", lines[i].English, UiStyle.HudTextSize,
-                new Vector2(10f, 0f), new Vector2(1110f, 66f), TextAnchor.MiddleLeft, color: Color.White);
-            UiFactory.Localise(text, lines[i].English, lines[i].Chinese);
+            Text text = UiFactory.Label(bubble.Transform, name + "Line" + i + "Text", lines[i], UiStyle.HudTextSize, new Vector2(10f, 0f),
+                new Vector2(1110f, 66f), TextAnchor.MiddleLeft, color: Color.White);
             bubble.GameObject.SetActive(false);
         }
         return holder;
@@ -233,11 +231,10 @@ public sealed class LevelKit
     /// </summary>
     public GameObject TaskPopup(string name, string english, string chinese, bool pointAtJoystick)
     {
-        UiDialog dialog = UiDialog.Create(Story, name, "Task", new Vector2(900f, 420f), UiStyle.Highlight);
-        UiFactory.Localise(dialog.Title, "Task", "任务");
-        UiFactory.Localise(dialog.AddText(name + "Text", english, 20f, 160f), english, chinese);
+        UiDialog dialog = UiDialog.Create(Story, name, ("Task", "任务"), new Vector2(900f, 420f), UiStyle.Highlight);
+        dialog.AddText(name + "Text", (english, chinese), 20f, 160f);
         GameObject root = dialog.Root;
-        UiFactory.Localise(dialog.AddButton(name + "Close", "Close", "check", ButtonStyle.Primary, () => root.SetActive(false), Key.Enter), "Close", "关闭");
+        dialog.AddButton(name + "Close", ("Close", "关闭"), "check", ButtonStyle.Primary, () => root.SetActive(false), Key.Enter);
         if (pointAtJoystick) root.AddComponent(new handControl { Hand = JoystickHand() });
         root.SetActive(false);
         return root;
@@ -250,8 +247,8 @@ public sealed class LevelKit
         Image back = hand.AddComponent(new Image { Color = UiStyle.Panel, CornerRadius = 16f, RaycastTarget = false, BorderColor = UiStyle.Highlight, BorderWidth = 3f });
         back.RaycastTarget = false;
         UiFactory.Icon(hand.Transform, "HandArrow", "arrow_down", new Vector2(0f, -72f), 56f, UiStyle.Highlight);
-        Text text = UiFactory.Label(hand.Transform, "HandText", "Move", UiStyle.HudTextSize, Vector2.Zero, new Vector2(190f, 100f), color: Color.White);
-        UiFactory.Localise(text, "Move", "移动");
+        Text text = UiFactory.Label(hand.Transform, "HandText", ("Move", "移动"), UiStyle.HudTextSize, Vector2.Zero, new Vector2(190f, 100f),
+            color: Color.White);
         hand.SetActive(false);
         return hand;
     }
@@ -268,7 +265,7 @@ public sealed class LevelKit
         Controls.NextPosition = nextPosition;
         Controls.items = items ?? [_spare, _spare];
         GameObject parked = ParkedCar ?? _spare;
-        Controls.cars = [parked, Rig.PlayerCar, parked, parked, DriveExtras, WalkHud, Rig.Drive.Root, Rig.ExitPoint];
+        Controls.cars = [parked, Shared.PlayerCar, parked, parked, DriveExtras, WalkHud, Shared.Drive.Root, Shared.ExitPoint];
 
         var slots = new GameObject[Math.Max(assets.Length, 11)];
         for (int i = 0; i < slots.Length; i++) slots[i] = i < assets.Length && assets[i] != null ? assets[i]! : _spare;

@@ -46,9 +46,7 @@ public static class LevelKitProps
     public static GameObject Prop(this LevelKit kit, string name, ShapeKind shape, Vector3 position, Vector3 size, Color color,
         Transform? parent = null, bool emissive = false)
     {
-        GameObject go = kit.Runtime.CreateObject(name, position, parent ?? kit.At);
-        go.AddComponent(new ShapeRenderer { Shape = shape, Color = color, Size = size, Emissive = emissive });
-        return go;
+        return Prims.Part(parent ?? kit.At, name, shape, position, size, color, emissive);
     }
 
     /// <summary>A pick-up that blocks the way until Harry's hand takes it at the story step that asks for it.</summary>

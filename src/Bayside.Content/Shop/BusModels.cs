@@ -69,31 +69,37 @@ public static class BusModels
         float h = bus.Height, half = Length * 0.5f;
 
         // The body stands on the axles, so the lower half of every tyre shows below it.
-        Box(runtime, at, "Body", new Vector3(0f, (h + BodyBottom) * 0.5f, 0f), new Vector3(Width, h - BodyBottom, Length), bus.Paint);
-        Box(runtime, at, "Roof", new Vector3(0f, h + 0.05f, -0.1f), new Vector3(Width - 0.2f, 0.1f, Length - 0.7f), bus.Roof);
-        Box(runtime, at, "Skirt", new Vector3(0f, BodyBottom + 0.12f, 0f), new Vector3(Width + 0.02f, 0.24f, Length + 0.02f), Trim);
-        Box(runtime, at, "Stripe", new Vector3(0f, 1.2f, 0f), new Vector3(Width + 0.03f, 0.2f, Length + 0.03f), bus.Stripe);
+        Prims.Part(at, "Body", ShapeKind.Box, new Vector3(0f, (h + BodyBottom) * 0.5f, 0f), new Vector3(Width, h - BodyBottom, Length), bus.Paint);
+        Prims.Part(at, "Roof", ShapeKind.Box, new Vector3(0f, h + 0.05f, -0.1f), new Vector3(Width - 0.2f, 0.1f, Length - 0.7f), bus.Roof);
+        Prims.Part(at, "Skirt", ShapeKind.Box, new Vector3(0f, BodyBottom + 0.12f, 0f), new Vector3(Width + 0.02f, 0.24f, Length + 0.02f), Trim);
+        Prims.Part(at, "Stripe", ShapeKind.Box, new Vector3(0f, 1.2f, 0f), new Vector3(Width + 0.03f, 0.2f, Length + 0.03f), bus.Stripe);
         if (bus.DoubleDeck)
         {
-            Box(runtime, at, "Windows", new Vector3(0f, 2.05f, -0.5f), new Vector3(Width + 0.04f, 0.9f, Length - 2.4f), Glass);
-            Box(runtime, at, "UpperWindows", new Vector3(0f, 3.5f, 0f), new Vector3(Width + 0.04f, 0.9f, Length - 0.8f), Glass);
-            Box(runtime, at, "Windscreen", new Vector3(0f, 2.0f, half + 0.01f), new Vector3(Width - 0.25f, 1.1f, 0.06f), Glass);
-            Box(runtime, at, "UpperScreen", new Vector3(0f, 3.5f, half + 0.01f), new Vector3(Width - 0.25f, 0.9f, 0.06f), Glass);
+            Prims.Part(at, "Windows", ShapeKind.Box, new Vector3(0f, 2.05f, -0.5f), new Vector3(Width + 0.04f, 0.9f, Length - 2.4f), Glass);
+            Prims.Part(at, "UpperWindows", ShapeKind.Box, new Vector3(0f, 3.5f, 0f), new Vector3(Width + 0.04f, 0.9f, Length - 0.8f), Glass);
+            Prims.Part(at, "Windscreen", ShapeKind.Box, new Vector3(0f, 2.0f, half + 0.01f), new Vector3(Width - 0.25f, 1.1f, 0.06f), Glass);
+            Prims.Part(at, "UpperScreen", ShapeKind.Box, new Vector3(0f, 3.5f, half + 0.01f), new Vector3(Width - 0.25f, 0.9f, 0.06f), Glass);
         }
         else
         {
             float band = bus.Height > 3.3f ? 1.15f : 0.95f;
-            Box(runtime, at, "Windows", new Vector3(0f, h - 0.35f - band * 0.5f, -0.5f), new Vector3(Width + 0.04f, band, Length - 2.4f), Glass);
-            Box(runtime, at, "Windscreen", new Vector3(0f, h - 1.15f, half + 0.01f), new Vector3(Width - 0.25f, 1.4f, 0.06f), Glass);
+            Prims.Part(at, "Windows", ShapeKind.Box, new Vector3(0f, h - 0.35f - band * 0.5f, -0.5f),
+                new Vector3(Width + 0.04f, band, Length - 2.4f), Glass);
+            Prims.Part(at, "Windscreen", ShapeKind.Box, new Vector3(0f, h - 1.15f, half + 0.01f), new Vector3(Width - 0.25f, 1.4f, 0.06f), Glass);
         }
-        Box(runtime, at, "RearWindow", new Vector3(0f, h - 0.9f, -half - 0.01f), new Vector3(Width - 0.5f, 0.8f, 0.06f), Glass);
-        Lamp(runtime, at, "DestinationSign", new Vector3(0f, h - 0.22f, half + 0.04f), new Vector3(Width - 0.7f, 0.26f, 0.05f), Color.Hex("#FFB000"));
-        Lamp(runtime, at, "HeadlightL", new Vector3(-0.85f, 0.95f, half + 0.02f), new Vector3(0.45f, 0.2f, 0.05f), Color.Hex("#FFF6D5"));
-        Lamp(runtime, at, "HeadlightR", new Vector3(0.85f, 0.95f, half + 0.02f), new Vector3(0.45f, 0.2f, 0.05f), Color.Hex("#FFF6D5"));
-        Lamp(runtime, at, "TailL", new Vector3(-0.9f, 0.9f, -half - 0.02f), new Vector3(0.35f, 0.3f, 0.05f), Color.Hex("#FF3B30"));
-        Lamp(runtime, at, "TailR", new Vector3(0.9f, 0.9f, -half - 0.02f), new Vector3(0.35f, 0.3f, 0.05f), Color.Hex("#FF3B30"));
-        Box(runtime, at, "BumperFront", new Vector3(0f, 0.55f, half + 0.08f), new Vector3(Width, 0.3f, 0.16f), Trim);
-        Box(runtime, at, "BumperRear", new Vector3(0f, 0.55f, -half - 0.08f), new Vector3(Width, 0.3f, 0.16f), Trim);
+        Prims.Part(at, "RearWindow", ShapeKind.Box, new Vector3(0f, h - 0.9f, -half - 0.01f), new Vector3(Width - 0.5f, 0.8f, 0.06f), Glass);
+        Prims.Part(at, "DestinationSign", ShapeKind.Box, new Vector3(0f, h - 0.22f, half + 0.04f), new Vector3(Width - 0.7f, 0.26f, 0.05f),
+            Color.Hex("#FFB000"), emissive: true);
+        Prims.Part(at, "HeadlightL", ShapeKind.Box, new Vector3(-0.85f, 0.95f, half + 0.02f), new Vector3(0.45f, 0.2f, 0.05f),
+            Color.Hex("#FFF6D5"), emissive: true);
+        Prims.Part(at, "HeadlightR", ShapeKind.Box, new Vector3(0.85f, 0.95f, half + 0.02f), new Vector3(0.45f, 0.2f, 0.05f),
+            Color.Hex("#FFF6D5"), emissive: true);
+        Prims.Part(at, "TailL", ShapeKind.Box, new Vector3(-0.9f, 0.9f, -half - 0.02f), new Vector3(0.35f, 0.3f, 0.05f), Color.Hex("#FF3B30"),
+            emissive: true);
+        Prims.Part(at, "TailR", ShapeKind.Box, new Vector3(0.9f, 0.9f, -half - 0.02f), new Vector3(0.35f, 0.3f, 0.05f), Color.Hex("#FF3B30"),
+            emissive: true);
+        Prims.Part(at, "BumperFront", ShapeKind.Box, new Vector3(0f, 0.55f, half + 0.08f), new Vector3(Width, 0.3f, 0.16f), Trim);
+        Prims.Part(at, "BumperRear", ShapeKind.Box, new Vector3(0f, 0.55f, -half - 0.08f), new Vector3(Width, 0.3f, 0.16f), Trim);
         if (bus.Number == 5)
         {
             // The royal shuttle's crown: three gold lamps over the windscreen.
@@ -123,24 +129,17 @@ public static class BusModels
         return go;
     }
 
-    private static void Box(Runtime runtime, Transform parent, string name, Vector3 position, Vector3 size, Color color) =>
-        runtime.CreateObject(name, position, parent).AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Size = size });
-
-    private static void Lamp(Runtime runtime, Transform parent, string name, Vector3 position, Vector3 size, Color color) =>
-        runtime.CreateObject(name, position, parent).AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Emissive = true, Size = size });
-
     // A pivot at the hub, so the wheel can roll about its axle and steer about the vertical.
     private static void Wheel(Runtime runtime, Transform parent, string name, Vector3 hub)
     {
         GameObject pivot = runtime.CreateObject(name, hub, parent);
-        GameObject tyre = runtime.CreateObject(name + "Tyre", pivot.Transform);
+        GameObject tyre = Prims.Part(pivot.Transform, name + "Tyre", ShapeKind.Cylinder, Vector3.Zero,
+            new Vector3(WheelRadius * 2f, 0.36f, WheelRadius * 2f), CarBuilder.Tyre);
         tyre.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-        tyre.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = CarBuilder.Tyre, Size = new Vector3(WheelRadius * 2f, 0.36f, WheelRadius * 2f) });
-        GameObject hubcap = runtime.CreateObject(name + "Hub", pivot.Transform);
+        GameObject hubcap = Prims.Part(pivot.Transform, name + "Hub", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.38f, 0.5f),
+            Color.Hex("#B8BEC6"));
         hubcap.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-        hubcap.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = Color.Hex("#B8BEC6"), Size = new Vector3(0.5f, 0.38f, 0.5f) });
         // A spoke, so that the turning is seen.
-        GameObject spoke = runtime.CreateObject(name + "Spoke", pivot.Transform);
-        spoke.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#7F8C8D"), Size = new Vector3(0.39f, 0.7f, 0.1f) });
+        Prims.Part(pivot.Transform, name + "Spoke", ShapeKind.Box, Vector3.Zero, new Vector3(0.39f, 0.7f, 0.1f), Color.Hex("#7F8C8D"));
     }
 }

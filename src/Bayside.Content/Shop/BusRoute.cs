@@ -76,17 +76,11 @@ public sealed class BusRoute
     /// <summary>A modal dialog on the dialog layer, hidden, with its title and one line in both languages.</summary>
     public UiDialog AddDialog(string name, (string English, string Chinese) title, (string English, string Chinese) text, Color? titleColor = null)
     {
-        UiDialog dialog = UiDialog.Create(DialogLayer, name, title.English, DialogSize, titleColor);
-        UiFactory.Localise(dialog.Title, title.English, title.Chinese);
-        UiFactory.Localise(dialog.AddText(name + "Text", text.English, 40f, 200f), text.English, text.Chinese);
+        UiDialog dialog = UiDialog.Create(DialogLayer, name, title, DialogSize, titleColor);
+        dialog.AddText(name + "Text", text, 40f, 200f);
         dialog.Root.SetActive(false);
         return dialog;
     }
-
-    /// <summary>Adds a button, its label in both languages, to a dialog's row.</summary>
-    public static Button AddButton(UiDialog dialog, string name, string english, string chinese, string? icon, ButtonStyle style, Action onClick,
-        Key hotKey = Key.None) =>
-        UiFactory.Localise(dialog.AddButton(name, english, icon, style, onClick, hotKey), english, chinese);
 
     // ---- the pieces ----
 
@@ -144,16 +138,14 @@ public sealed class BusRoute
 
         Image taskPanel = UiFactory.Panel(Hud, "TaskLinePanel", new Vector2(0f, -120f), new Vector2(1000f, 64f), UiAnchor.TopCenter);
         taskPanel.RaycastTarget = false;
-        UiFactory.Localise(UiFactory.Label(taskPanel.Transform, "TaskLine", texts.TaskLine.English, 28f, Vector2.Zero, new Vector2(960f, 60f),
-            color: Color.White), texts.TaskLine.English, texts.TaskLine.Chinese);
+        UiFactory.Label(taskPanel.Transform, "TaskLine", texts.TaskLine, 28f, Vector2.Zero, new Vector2(960f, 60f), color: Color.White);
 
         Button pause = UiFactory.IconButton(Hud, "PauseButton", "pause", new Vector2(-24f, -24f), 96f, Pause.PauseButtonClicked, anchor: UiAnchor.TopRight);
         GameObject drive = RouteHud.Build(Hud, out GameObject left, out GameObject right, out GameObject steering, out _sirenSound);
 
         Image wait = UiFactory.Panel(Hud, "plzwait", Vector2.Zero, new Vector2(420f, 90f));
         wait.RaycastTarget = false;
-        UiFactory.Localise(UiFactory.Label(wait.Transform, "plzwaitText", "Please wait...", UiStyle.BodySize, Vector2.Zero, new Vector2(400f, 80f)),
-            "Please wait...", "请稍候...");
+        UiFactory.Label(wait.Transform, "plzwaitText", ("Please wait...", "请稍候..."), UiStyle.BodySize, Vector2.Zero, new Vector2(400f, 80f));
         wait.GameObject.SetActive(false);
         Gameplay.plzwait = wait.GameObject;
 
@@ -164,8 +156,7 @@ public sealed class BusRoute
         // Shown while a scene loads: it must not take the pointer.
         Image loading = UiFactory.Panel(loadingLayer, "LoadingObj", new Vector2(0f, 60f), new Vector2(360f, 80f), UiAnchor.BottomCenter);
         loading.RaycastTarget = false;
-        UiFactory.Localise(UiFactory.Label(loading.Transform, "LoadingText", "Loading...", UiStyle.BodySize, Vector2.Zero, new Vector2(340f, 76f)),
-            "Loading...", "加载中……");
+        UiFactory.Label(loading.Transform, "LoadingText", ("Loading...", "加载中……"), UiStyle.BodySize, Vector2.Zero, new Vector2(340f, 76f));
         loading.GameObject.SetActive(false);
         Loading = loading.GameObject;
         Pause.LoadingObj = Loading;
@@ -175,31 +166,8 @@ public sealed class BusRoute
     // the sun and the night light, rain and snow around the camera, and the ambient sounds.
     private void Settings(GameObject sun, GameObject left, GameObject right, GameObject steering, out Button gear)
     {
-        var script = new SettingScript();
-        GameObject night = Runtime.CreateObject("spotliht");
-        night.Transform.Rotation = Mathx.Euler(55f, -30f, 0f);
-        night.AddComponent(new Light { Kind = LightKind.Directional, Color = Color.Hex("#9FB3C8"), Intensity = 0.45f });
-        night.SetActive(false);
-
-        GameObject rain = Weather("Rain", "rain");
-        GameObject snow = Weather("Snow", "snow");
-        GameObject rainSound = Runtime.CreateObject("RainSound", rain.Transform);
-        rainSound.AddComponent(new AudioSource { Clip = "rain", Loop = true, Volume = 0.45f });
-        rainSound.AddComponent<PlayOnShow>();
-
-        gear = UiFactory.IconButton(Hud, "SettingsButton", "gear", new Vector2(-136f, -24f), 96f, script.settingbttn, Key.O, UiAnchor.TopRight);
-        InGameSettings.BuildPanel(Runtime, script);
-        script.Steering = steering;
-        script.LeftButton = left;
-        script.RightButton = right;
-        script.Lights = sun;
-        script.spotliht = night;
-        script.rain = [rain];
-        script.snow = [snow];
-        script.sound = [rainSound, _soundEffects!, _sirenSound!];
-        script.daysound = Ambience("DaySound", "day");
-        script.nightsound = Ambience("NightSound", "night");
-        Runtime.CreateObject("SettingScript").AddComponent(script);
+        SettingScript script = InGameSettings.Build(Runtime, Hud, sun, Weather, left, right, steering, out gear);
+        script.sound = [.. script.sound, _soundEffects!, _sirenSound!];
     }
 
     // Rain or snow in a box ahead of the camera, so that it falls wherever the bus goes.
@@ -212,15 +180,6 @@ public sealed class BusRoute
         return effect;
     }
 
-    private GameObject Ambience(string name, string clip)
-    {
-        GameObject go = Runtime.CreateObject(name);
-        go.AddComponent(new AudioSource { Clip = clip, Loop = true, Volume = 0.35f });
-        go.AddComponent<PlayOnShow>();
-        go.SetActive(false);
-        return go;
-    }
-
     private void BuildDialogs(RouteTexts texts)
     {
         DialogLayer = UiFactory.Canvas(Runtime, "ResultCanvas", DialogOrder).Transform;
@@ -230,8 +189,8 @@ public sealed class BusRoute
         UiFactory.Icon(FailDialog.Content, "FailMark", "close", new Vector2(0f, 170f), 96f, UiStyle.Failure);
         FailButtons = FailDialog.Root.AddComponent(new GameFailScript { loadingObj = Loading });
         FailDialog.Root.AddComponent(new FailReason { reasonText = FailDialog.AddText("FailReasonText", "", -90f, 44f, 32f, Color.White) });
-        AddButton(FailDialog, "FailRestart", "Restart", "重新开始", "restart", ButtonStyle.Primary, FailButtons.RestartButtonClicked, Key.Enter);
-        AddButton(FailDialog, "FailHome", "Home", "主页", "home", ButtonStyle.Secondary, FailButtons.HomeButtonClicked);
+        FailDialog.AddButton("FailRestart", ("Restart", "重新开始"), "restart", ButtonStyle.Primary, FailButtons.RestartButtonClicked, Key.Enter);
+        FailDialog.AddButton("FailHome", ("Home", "主页"), "home", ButtonStyle.Secondary, FailButtons.HomeButtonClicked);
         Gameplay.GameFailDialog = FailDialog.Root;
 
         CompleteDialog = AddDialog("GameCompleteDialog", texts.CompletedTitle, texts.Completed, UiStyle.Success);
@@ -241,16 +200,15 @@ public sealed class BusRoute
             star.GameObject.AddComponent(new ScaleIn { delay = 0.15f + i * 0.2f });
         }
         var complete = CompleteDialog.Root.AddComponent(new GameCompleteScript { loadingObj = Loading });
-        AddButton(CompleteDialog, "CompleteAgain", "Drive again", "再开一次", "restart", ButtonStyle.Primary, FailButtons.RestartButtonClicked, Key.Enter);
-        AddButton(CompleteDialog, "CompleteHome", "Home", "主页", "home", ButtonStyle.Secondary, complete.HomeButtonClicked);
+        CompleteDialog.AddButton("CompleteAgain", ("Drive again", "再开一次"), "restart", ButtonStyle.Primary, FailButtons.RestartButtonClicked, Key.Enter);
+        CompleteDialog.AddButton("CompleteHome", ("Home", "主页"), "home", ButtonStyle.Secondary, complete.HomeButtonClicked);
         Gameplay.GameCompleteDialog = CompleteDialog.Root;
 
         // The pause dialog opens the scene as its briefing; its Start begins the drive.
         Transform pauseLayer = UiFactory.Canvas(Runtime, "PauseCanvas", PauseOrder).Transform;
-        PauseDialog = UiDialog.Create(pauseLayer, "PauseDialog", texts.Title.English, LevelScreens.PauseDialogSize, UiStyle.Highlight);
-        UiFactory.Localise(PauseDialog.Title, texts.Title.English, texts.Title.Chinese);
-        UiFactory.Localise(PauseDialog.AddText("PauseBriefing", texts.Briefing.English, 70f, 220f), texts.Briefing.English, texts.Briefing.Chinese);
-        Button resume = AddButton(PauseDialog, "PauseResume", "Start", "出发", "play", ButtonStyle.Primary, Pause.ResumeButtonClicked, Key.Space);
+        PauseDialog = UiDialog.Create(pauseLayer, "PauseDialog", texts.Title, LevelScreens.PauseDialogSize, UiStyle.Highlight);
+        PauseDialog.AddText("PauseBriefing", texts.Briefing, 70f, 220f);
+        Button resume = PauseDialog.AddButton("PauseResume", ("Start", "出发"), "play", ButtonStyle.Primary, Pause.ResumeButtonClicked, Key.Space);
         // Once the drive has begun, the same button resumes it: a later pause says so.
         LanguageTextComponent resumeLabel = UiFactory.LabelOf(resume)!.GameObject.GetComponent<LanguageTextComponent>()!;
         resume.OnClick.Add(() =>
@@ -259,8 +217,8 @@ public sealed class BusRoute
             resumeLabel.ChineseText = "继续";
             resumeLabel.ChangLanguage(LanguageManager.mLanguage);
         });
-        AddButton(PauseDialog, "PauseRestart", "Restart", "重新开始", "restart", ButtonStyle.Secondary, Pause.RestartButtonClicked);
-        AddButton(PauseDialog, "PauseHome", "Home", "主页", "home", ButtonStyle.Secondary, Pause.HomeButtonClicked);
+        PauseDialog.AddButton("PauseRestart", ("Restart", "重新开始"), "restart", ButtonStyle.Secondary, Pause.RestartButtonClicked);
+        PauseDialog.AddButton("PauseHome", ("Home", "主页"), "home", ButtonStyle.Secondary, Pause.HomeButtonClicked);
         Pause.PauseDialog = PauseDialog.Root;
         Pause.pause = PauseDialog.Animator;
         LevelScreens.AddAdvertRow(PauseDialog);

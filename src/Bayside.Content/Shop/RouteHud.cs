@@ -22,18 +22,17 @@ public static class RouteHud
         GameControls controls = hud.AddComponent(new GameControls());
 
         Button race = Icon(at, "Accelerator", "arrow_up", new Vector2(-60f, 60f), new Vector2(Pad, 230f), Key.W, UiAnchor.BottomRight);
-        ControlHud.Held(race, () => controls.SetRaceInputDown(1f), () => controls.SetRaceInputUp(1f));
+        HudBuilder.Held(race, () => controls.SetRaceInputDown(1f), () => controls.SetRaceInputUp(1f));
         Button reverse = Icon(at, "Reverse", "arrow_down", new Vector2(-230f, 60f), new Vector2(Pad, Pad), Key.S, UiAnchor.BottomRight);
-        ControlHud.Held(reverse, () => controls.SetReverseInputDown(1f), () => controls.SetReverseInputUp(1f));
-        Button brake = UiFactory.Button(at, "Handbrake", "Brake", null, ButtonStyle.Secondary, new Vector2(-400f, 60f), new Vector2(Pad, 110f),
-            null, Key.Space, UiAnchor.BottomRight);
-        UiFactory.Localise(brake, "Brake", "刹车");
-        ControlHud.Held(brake, () => Bus(runtime)?.SetBrakeInput(1f), () => Bus(runtime)?.SetBrakeInput(0f));
+        HudBuilder.Held(reverse, () => controls.SetReverseInputDown(1f), () => controls.SetReverseInputUp(1f));
+        Button brake = UiFactory.Button(at, "Handbrake", ("Brake", "刹车"), null, ButtonStyle.Secondary, new Vector2(-400f, 60f),
+            new Vector2(Pad, 110f), null, Key.Space, UiAnchor.BottomRight);
+        HudBuilder.Held(brake, () => Bus(runtime)?.SetBrakeInput(1f), () => Bus(runtime)?.SetBrakeInput(0f));
 
         leftButton = Icon(at, "LeftButton", "arrow_left", new Vector2(60f, 60f), new Vector2(170f, 170f), Key.A, UiAnchor.BottomLeft).GameObject;
-        ControlHud.Held(leftButton.GetComponent<Button>()!, () => controls.SetSteerInput(-1f), () => controls.SetSteerInput(0f));
+        HudBuilder.Held(leftButton.GetComponent<Button>()!, () => controls.SetSteerInput(-1f), () => controls.SetSteerInput(0f));
         rightButton = Icon(at, "RightButton", "arrow_right", new Vector2(250f, 60f), new Vector2(170f, 170f), Key.D, UiAnchor.BottomLeft).GameObject;
-        ControlHud.Held(rightButton.GetComponent<Button>()!, () => controls.SetSteerInput(1f), () => controls.SetSteerInput(0f));
+        HudBuilder.Held(rightButton.GetComponent<Button>()!, () => controls.SetSteerInput(1f), () => controls.SetSteerInput(0f));
 
         steering = UiFactory.Element(at, "Steering", new Vector2(50f, 40f), new Vector2(330f, 330f), UiAnchor.BottomLeft);
         Image picture = steering.AddComponent(new Image { Sprite = "wheel", Color = Color.Clear, SpriteColor = Color.White });
@@ -80,12 +79,10 @@ public static class RouteHud
         siren.AddComponent(new light12 { l1 = red, l2 = blue });
 
         var script = parent.GameObject.AddComponent(new SironScript { siren = siren });
-        script.siren1 = UiFactory.Button(parent, "SirenOn", "Siren", "sound", ButtonStyle.Secondary, new Vector2(-60f, -260f),
+        script.siren1 = UiFactory.Button(parent, "SirenOn", ("Siren", "警笛"), "sound", ButtonStyle.Secondary, new Vector2(-60f, -260f),
             new Vector2(200f, 90f), script.Sirenbtn1, Key.H, UiAnchor.TopRight).GameObject;
-        script.siren2 = UiFactory.Button(parent, "SirenOff", "Siren", "close", ButtonStyle.Primary, new Vector2(-60f, -260f),
+        script.siren2 = UiFactory.Button(parent, "SirenOff", ("Siren", "警笛"), "close", ButtonStyle.Primary, new Vector2(-60f, -260f),
             new Vector2(200f, 90f), script.Sirenbtn2, Key.H, UiAnchor.TopRight).GameObject;
-        UiFactory.Localise(script.siren1.GetComponent<Button>()!, "Siren", "警笛");
-        UiFactory.Localise(script.siren2.GetComponent<Button>()!, "Siren", "警笛");
         script.siren2.SetActive(false);
         siren.SetActive(false);
         return sound;

@@ -31,15 +31,16 @@ public static class Showroom
         Transform h = hall.Transform;
         float x0 = FirstX - 15f, x1 = FirstX + 4f * Spacing + 15f, mid = (x0 + x1) * 0.5f, width = x1 - x0;
 
-        Box(runtime, h, "Floor", new Vector3(mid, -0.1f, -4f), new Vector3(width, 0.2f, 44f), Floor);
+        Prims.Part(h, "Floor", ShapeKind.Box, new Vector3(mid, -0.1f, -4f), new Vector3(width, 0.2f, 44f), Floor);
         for (int i = 0; i <= 6; i++)
-            Box(runtime, h, "FloorLine" + i, new Vector3(mid, 0.005f, -22f + i * 6f), new Vector3(width, 0.01f, 0.08f), FloorLine);
-        Box(runtime, h, "BackWall", new Vector3(mid, 7f, 17f), new Vector3(width, 14f, 0.4f), Wall);
-        Box(runtime, h, "BackWallLow", new Vector3(mid, 1.2f, 16.7f), new Vector3(width, 2.4f, 0.2f), WallLow);
-        Box(runtime, h, "WestWall", new Vector3(x0, 7f, -4f), new Vector3(0.4f, 14f, 44f), Wall);
-        Box(runtime, h, "EastWall", new Vector3(x1, 7f, -4f), new Vector3(0.4f, 14f, 44f), Wall);
-        Lamp(runtime, h, "WallLight", new Vector3(mid, 10.4f, 16.75f), new Vector3(width - 4f, 0.25f, 0.1f), Glow);
-        Lamp(runtime, h, "WallLightLow", new Vector3(mid, 2.45f, 16.55f), new Vector3(width - 4f, 0.08f, 0.1f), Color.Hex("#45E0FF"));
+            Prims.Part(h, "FloorLine" + i, ShapeKind.Box, new Vector3(mid, 0.005f, -22f + i * 6f), new Vector3(width, 0.01f, 0.08f), FloorLine);
+        Prims.Part(h, "BackWall", ShapeKind.Box, new Vector3(mid, 7f, 17f), new Vector3(width, 14f, 0.4f), Wall);
+        Prims.Part(h, "BackWallLow", ShapeKind.Box, new Vector3(mid, 1.2f, 16.7f), new Vector3(width, 2.4f, 0.2f), WallLow);
+        Prims.Part(h, "WestWall", ShapeKind.Box, new Vector3(x0, 7f, -4f), new Vector3(0.4f, 14f, 44f), Wall);
+        Prims.Part(h, "EastWall", ShapeKind.Box, new Vector3(x1, 7f, -4f), new Vector3(0.4f, 14f, 44f), Wall);
+        Prims.Part(h, "WallLight", ShapeKind.Box, new Vector3(mid, 10.4f, 16.75f), new Vector3(width - 4f, 0.25f, 0.1f), Glow, emissive: true);
+        Prims.Part(h, "WallLightLow", ShapeKind.Box, new Vector3(mid, 2.45f, 16.55f), new Vector3(width - 4f, 0.08f, 0.1f), Color.Hex("#45E0FF"),
+            emissive: true);
 
         GameObject sign = runtime.CreateObject("ShowroomSign", new Vector3(mid, 8f, 16.6f), h);
         sign.AddComponent(new TextMesh { Text = "Bayside Motors", Color = Color.White, CharacterSize = 1.3f });
@@ -64,10 +65,4 @@ public static class Showroom
             spots[i] = spot.Transform;
         }
     }
-
-    private static void Box(Runtime runtime, Transform parent, string name, Vector3 position, Vector3 size, Color color) =>
-        runtime.CreateObject(name, position, parent).AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Size = size });
-
-    private static void Lamp(Runtime runtime, Transform parent, string name, Vector3 position, Vector3 size, Color color) =>
-        runtime.CreateObject(name, position, parent).AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Emissive = true, Size = size });
 }

@@ -82,12 +82,11 @@ public sealed class LevelScreens
     {
         Image card = UiFactory.Backdrop(FadeLayer, name, new Color(0.04f, 0.05f, 0.08f, 0.97f));
         GameObject root = card.GameObject;
-        Text story = UiFactory.Label(root.Transform, name + "Story", english, 40f, new Vector2(0f, 80f), new Vector2(1400f, 300f), color: Color.White);
-        UiFactory.Localise(story, english, chinese);
+        Text story = UiFactory.Label(root.Transform, name + "Story", (english, chinese), 40f, new Vector2(0f, 80f), new Vector2(1400f, 300f),
+            color: Color.White);
         var closer = new CloseFadeImg { Camera = camera, Camera1 = openingCamera };
-        Button next = UiFactory.Button(root.Transform, name + "Continue", "Continue", "next", ButtonStyle.Primary,
+        Button next = UiFactory.Button(root.Transform, name + "Continue", ("Continue", "继续"), "next", ButtonStyle.Primary,
             new Vector2(0f, -220f), new Vector2(340f, UiStyle.ButtonHeight), closer.FadeImgOff, Key.Space);
-        UiFactory.Localise(next, "Continue", "继续");
         next.GameObject.AddComponent(closer);
         root.SetActive(false);
         return root;
@@ -96,12 +95,10 @@ public sealed class LevelScreens
     /// <summary>A small task dialog with one line and an OK that closes it; hidden until an errand shows it.</summary>
     public GameObject AddTaskDialog(string name, string english, string chinese)
     {
-        UiDialog dialog = UiDialog.Create(Hud, name, "Task", new Vector2(900f, 420f), UiStyle.Highlight);
-        UiFactory.Localise(dialog.Title, "Task", "任务");
-        Text line = dialog.AddText(name + "Text", english, 20f, 160f);
-        UiFactory.Localise(line, english, chinese);
+        UiDialog dialog = UiDialog.Create(Hud, name, ("Task", "任务"), new Vector2(900f, 420f), UiStyle.Highlight);
+        Text line = dialog.AddText(name + "Text", (english, chinese), 20f, 160f);
         GameObject root = dialog.Root;
-        UiFactory.Localise(dialog.AddButton(name + "Ok", "OK", "check", ButtonStyle.Primary, () => root.SetActive(false), Key.Enter), "OK", "对");
+        dialog.AddButton(name + "Ok", ("OK", "对"), "check", ButtonStyle.Primary, () => root.SetActive(false), Key.Enter);
         root.SetActive(false);
         return root;
     }
@@ -153,8 +150,7 @@ public sealed class LevelScreens
 
         Image wait = UiFactory.Panel(Hud, "plzwait", new Vector2(0f, 0f), new Vector2(420f, 90f));
         wait.RaycastTarget = false;
-        UiFactory.Localise(UiFactory.Label(wait.Transform, "plzwaitText", "Please wait...", UiStyle.BodySize, Vector2.Zero, new Vector2(400f, 80f)),
-            "Please wait...", "请稍候...");
+        UiFactory.Label(wait.Transform, "plzwaitText", ("Please wait...", "请稍候..."), UiStyle.BodySize, Vector2.Zero, new Vector2(400f, 80f));
         wait.GameObject.SetActive(false);
         Gameplay.plzwait = wait.GameObject;
 
@@ -162,8 +158,7 @@ public sealed class LevelScreens
         // Shown while a scene loads, and left up when a video is refused: it must not take the pointer.
         Image loading = UiFactory.Panel(loadingLayer, "LoadingObj", new Vector2(0f, 60f), new Vector2(360f, 80f), UiAnchor.BottomCenter);
         loading.RaycastTarget = false;
-        UiFactory.Localise(UiFactory.Label(loading.Transform, "LoadingText", "Loading...", UiStyle.BodySize, Vector2.Zero, new Vector2(340f, 76f)),
-            "Loading...", "加载");
+        UiFactory.Label(loading.Transform, "LoadingText", ("Loading...", "加载"), UiStyle.BodySize, Vector2.Zero, new Vector2(340f, 76f));
         loading.GameObject.SetActive(false);
         Loading = loading.GameObject;
         Pause.LoadingObj = Loading;
@@ -177,11 +172,11 @@ public sealed class LevelScreens
         UiDialog dialog = UiDialog.Create(layer, "ObjectiveDialog", "Level", DialogSize);
         ObjectiveDialog = dialog;
         Setup.LevelNoText = dialog.Title;
-        UiFactory.Localise(dialog.AddText("ObjectiveCaption", "Objective", 190f, 50f, 30f, UiStyle.Highlight), "Objective", "任务目标");
+        dialog.AddText("ObjectiveCaption", ("Objective", "任务目标"), 190f, 50f, 30f, UiStyle.Highlight);
         Text objective = dialog.AddText("ObjectiveText", "", 40f, 230f);
         objective.GameObject.AddComponent(new TextTyper());
         Setup.ObjectiveText = objective;
-        UiFactory.Localise(dialog.AddButton("ObjectiveOk", "OK", "check", ButtonStyle.Primary, Objective.OkButtonClicked, Key.Enter), "OK", "对");
+        dialog.AddButton("ObjectiveOk", ("OK", "对"), "check", ButtonStyle.Primary, Objective.OkButtonClicked, Key.Enter);
         Objective.ObjectiveDialog = dialog.Root;
         Objective.obj = dialog.Animator;
         Hud.GameObject.AddComponent(new MirrorText { source = objective, target = TaskLine });
@@ -190,14 +185,13 @@ public sealed class LevelScreens
     private void BuildPauseDialog()
     {
         Transform layer = UiFactory.Canvas(Runtime, "PauseCanvas", PauseOrder).Transform;
-        UiDialog dialog = UiDialog.Create(layer, "PauseDialog", "Paused", PauseDialogSize);
+        UiDialog dialog = UiDialog.Create(layer, "PauseDialog", ("Paused", "暂停"), PauseDialogSize);
         PauseDialog = dialog;
-        UiFactory.Localise(dialog.Title, "Paused", "暂停");
         AddLevelInfo(dialog, "Pause", top: 190f);
         AddAdvertRow(dialog);
-        UiFactory.Localise(dialog.AddButton("PauseResume", "Resume", "play", ButtonStyle.Primary, Pause.ResumeButtonClicked, Key.Space), "Resume", "继续");
-        UiFactory.Localise(dialog.AddButton("PauseRestart", "Restart", "restart", ButtonStyle.Secondary, Pause.RestartButtonClicked), "Restart", "重新开始");
-        UiFactory.Localise(dialog.AddButton("PauseHome", "Home", "home", ButtonStyle.Secondary, Pause.HomeButtonClicked), "Home", "主页");
+        dialog.AddButton("PauseResume", ("Resume", "继续"), "play", ButtonStyle.Primary, Pause.ResumeButtonClicked, Key.Space);
+        dialog.AddButton("PauseRestart", ("Restart", "重新开始"), "restart", ButtonStyle.Secondary, Pause.RestartButtonClicked);
+        dialog.AddButton("PauseHome", ("Home", "主页"), "home", ButtonStyle.Secondary, Pause.HomeButtonClicked);
         OptionsLink.AddButton(dialog.Content, "PauseOptions", new Vector2(-24f, -24f), new Vector2(240f, 72f), UiAnchor.TopRight);
         dialog.Root.SetActive(false);
         Pause.PauseDialog = dialog.Root;
@@ -208,9 +202,8 @@ public sealed class LevelScreens
     {
         Transform layer = UiFactory.Canvas(Runtime, "ResultCanvas", ResultOrder).Transform;
 
-        UiDialog complete = UiDialog.Create(layer, "GameCompleteDialog", "Level complete", DialogSize, UiStyle.Success);
+        UiDialog complete = UiDialog.Create(layer, "GameCompleteDialog", ("Level complete", "关卡完成"), DialogSize, UiStyle.Success);
         CompleteDialog = complete;
-        UiFactory.Localise(complete.Title, "Level complete", "关卡完成");
         for (int i = 0; i < 3; i++)
         {
             Image star = UiFactory.Icon(complete.Content, "CompleteStar" + i, "star", new Vector2((i - 1) * 150f, 170f), 110f, UiStyle.Highlight);
@@ -218,23 +211,22 @@ public sealed class LevelScreens
         }
         AddLevelInfo(complete, "Complete", top: 70f);
         var completeScript = complete.Root.AddComponent(new GameCompleteScript { loadingObj = Loading });
-        UiFactory.Localise(complete.AddButton("CompleteNext", "Next", "next", ButtonStyle.Primary, completeScript.NextButtonClicked, Key.Enter), "Next", "下一关");
-        UiFactory.Localise(complete.AddButton("CompleteHome", "Home", "home", ButtonStyle.Secondary, completeScript.HomeButtonClicked), "Home", "主页");
+        complete.AddButton("CompleteNext", ("Next", "下一关"), "next", ButtonStyle.Primary, completeScript.NextButtonClicked, Key.Enter);
+        complete.AddButton("CompleteHome", ("Home", "主页"), "home", ButtonStyle.Secondary, completeScript.HomeButtonClicked);
         complete.Root.SetActive(false);
         Gameplay.GameCompleteDialog = complete.Root;
 
-        UiDialog fail = UiDialog.Create(layer, "GameFailDialog", "Level failed", DialogSize, UiStyle.Failure);
+        UiDialog fail = UiDialog.Create(layer, "GameFailDialog", ("Level failed", "关卡失败"), DialogSize, UiStyle.Failure);
         FailDialog = fail;
-        UiFactory.Localise(fail.Title, "Level failed", "关卡失败");
         UiFactory.Icon(fail.Content, "FailMark", "close", new Vector2(0f, 170f), 96f, UiStyle.Failure);
         // Why it failed, under the mark; the level and its objective below.
         Text reason = fail.AddText("FailReasonText", "", 100f, 44f, 32f, Color.White);
         fail.Root.AddComponent(new FailReason { reasonText = reason });
         AddLevelInfo(fail, "Fail", top: 40f);
         var failScript = fail.Root.AddComponent(new GameFailScript { loadingObj = Loading });
-        UiFactory.Localise(fail.AddButton("FailRestart", "Restart", "restart", ButtonStyle.Primary, failScript.RestartButtonClicked, Key.Enter), "Restart", "重新开始");
-        UiFactory.Localise(fail.AddButton("FailHome", "Home", "home", ButtonStyle.Secondary, failScript.HomeButtonClicked), "Home", "主页");
-        UiFactory.Localise(fail.AddButton("FailNext", "Next", "video", ButtonStyle.Secondary, failScript.NextButtonClicked), "Next", "下一关");
+        fail.AddButton("FailRestart", ("Restart", "重新开始"), "restart", ButtonStyle.Primary, failScript.RestartButtonClicked, Key.Enter);
+        fail.AddButton("FailHome", ("Home", "主页"), "home", ButtonStyle.Secondary, failScript.HomeButtonClicked);
+        fail.AddButton("FailNext", ("Next", "下一关"), "video", ButtonStyle.Secondary, failScript.NextButtonClicked);
         fail.Root.SetActive(false);
         Gameplay.GameFailDialog = fail.Root;
     }
@@ -251,12 +243,10 @@ public sealed class LevelScreens
         GameObject row = UiFactory.Element(dialog.Content, "PauseAdRow", new Vector2(0f, -150f), new Vector2(dialog.Size.X - 100f, UiStyle.ButtonHeight));
         row.AddComponent<CentredRow>();
         var adEvent = new ADEvent();
-        Button privacy = UiFactory.Button(row.Transform, "PausePrivacy", "Privacy policy", "lock", ButtonStyle.Secondary, Vector2.Zero,
+        Button privacy = UiFactory.Button(row.Transform, "PausePrivacy", ("Privacy policy", "隐私政策"), "lock", ButtonStyle.Secondary, Vector2.Zero,
             new Vector2(340f, UiStyle.ButtonHeight), adEvent.yscl);
-        UiFactory.Localise(privacy, "Privacy policy", "隐私政策");
-        Button more = UiFactory.Button(row.Transform, "PauseMoreGames", "More games", "next", ButtonStyle.Secondary, Vector2.Zero,
+        Button more = UiFactory.Button(row.Transform, "PauseMoreGames", ("More games", "更多游戏"), "next", ButtonStyle.Secondary, Vector2.Zero,
             new Vector2(340f, UiStyle.ButtonHeight), adEvent.more);
-        UiFactory.Localise(more, "More games", "更多游戏");
         Text email = dialog.AddText("PauseEmail", "", -50f, 44f, 26f, UiStyle.BodyText.WithAlpha(0.7f));
         privacy.GameObject.SetActive(false);
         more.GameObject.SetActive(false);

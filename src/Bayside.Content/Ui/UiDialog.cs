@@ -49,6 +49,27 @@ public sealed class UiDialog
         return new UiDialog(root, backdrop, panel, heading, animator);
     }
 
+    /// <summary>A dialog with its title in English and Chinese; the current language's one is shown.</summary>
+    public static UiDialog Create(Transform canvas, string name, (string English, string Chinese) title, Vector2 size, Color? titleColor = null)
+    {
+        UiDialog dialog = Create(canvas, name, title.English, size, titleColor);
+        UiFactory.Localise(dialog.Title, title.English, title.Chinese);
+        return dialog;
+    }
+
+    /// <summary>A line or paragraph of text in the panel, in English and Chinese.</summary>
+    public Text AddText(string name, (string English, string Chinese) text, float y, float height, float fontSize = UiStyle.BodySize, Color? color = null)
+    {
+        Text line = AddText(name, text.English, y, height, fontSize, color);
+        UiFactory.Localise(line, text.English, text.Chinese);
+        return line;
+    }
+
+    /// <summary>Adds a button with its label in English and Chinese to the bottom row.</summary>
+    public Button AddButton(string name, (string English, string Chinese) label, string? icon, ButtonStyle style, Action? onClick = null,
+        Key hotKey = Key.None, float width = 300f) =>
+        UiFactory.Localise(AddButton(name, label.English, icon, style, onClick, hotKey, width), label.English, label.Chinese);
+
     /// <summary>A line or paragraph of text in the panel, y from the panel's centre.</summary>
     public Text AddText(string name, string text, float y, float height, float fontSize = UiStyle.BodySize, Color? color = null) =>
         UiFactory.Label(Content, name, text, fontSize, new Vector2(0f, y), new Vector2(Size.X - 100f, height), color: color);

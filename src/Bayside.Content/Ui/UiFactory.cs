@@ -116,6 +116,20 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>A button with its label in English and Chinese; the current language's one is shown.</summary>
+    public static Button Button(Transform parent, string name, (string English, string Chinese) label, string? icon, ButtonStyle style,
+        Vector2 position, Vector2 size, Action? onClick = null, Key hotKey = Key.None, Vector2? anchor = null) =>
+        Localise(Button(parent, name, label.English, icon, style, position, size, onClick, hotKey, anchor), label.English, label.Chinese);
+
+    /// <summary>A text in English and Chinese; it never takes the pointer.</summary>
+    public static Text Label(Transform parent, string name, (string English, string Chinese) text, float fontSize, Vector2 position, Vector2 size,
+        TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null, Color? color = null)
+    {
+        Text label = Label(parent, name, text.English, fontSize, position, size, alignment, anchor, color);
+        Localise(label, text.English, text.Chinese);
+        return label;
+    }
+
     /// <summary>A square button that shows only an icon, for the HUD.</summary>
     public static Button IconButton(Transform parent, string name, string icon, Vector2 position, float size,
         Action? onClick = null, Key hotKey = Key.None, Vector2? anchor = null) =>

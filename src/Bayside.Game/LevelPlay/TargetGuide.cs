@@ -31,7 +31,10 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
     // The road route is planned afresh after this many picks (two seconds), or for a new target.
     private const int RouteRepicks = 12;
 
-    private static readonly string[] ErrandTags = ["Awake", "Invester", "Meeting", "Reception", "Reception1", "File", "Heli"];
+    // Not "Awake": level 1's wake-up zone is a sensor in the bedroom doorway, passed on the way to
+    // the first ring, that stays where it is; as an errand it outranked the last marker and, being
+    // far off by then, sent Harry back to his car at Harry Tower's door.
+    private static readonly string[] ErrandTags = ["Invester", "Meeting", "Reception", "Reception1", "File", "Heli"];
 
     /// <summary>The scene's targets in order, when it names them; empty for the story levels.</summary>
     public GameObject[] targets = [];

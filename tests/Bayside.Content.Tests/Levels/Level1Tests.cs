@@ -63,6 +63,9 @@ public sealed class Level1Tests
         // On foot through the ring at the door (which settles the ball) to reception.
         Walk(l, new Vector3(50f, 0.2f, 33.5f));
         Assert.Equal(6, GameControls.Trigger);
+        // Past the door the guide leads on to reception, not back to the car.
+        l.Game.Steps(12);
+        Assert.Equal("Complete", l.FindFirst<TargetGuide>().Target?.Tag);
         Assert.True(l.Runtime.Scenes.FindIncludingInactive("AlarmBall")!.GetComponent<Rigidbody>()!.IsKinematic);
         Walk(l, new Vector3(50f, 0.2f, 42f));
         Finish(l, new Vector3(50f, 0.2f, 49.6f), 1);

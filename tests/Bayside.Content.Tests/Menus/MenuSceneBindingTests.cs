@@ -2,7 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Xunit;
 
-namespace Bayside.Game.Tests.Menus;
+namespace Bayside.Content.Tests.Menus;
 
 /// <summary>
 /// The menu scene builds its panels first and binds their parts to the menu's scripts afterwards,

@@ -45,9 +45,23 @@ public sealed class RouteTests
     }
 
     [Fact]
+    public void The_free_drive_map_follows_the_chosen_bus()
+    {
+        GameHost game = Scene(FreeModeScene.Name, 2);
+        game.Steps(20);
+        game.Click("PauseResume");
+        game.Steps(3);
+        TargetGuide guide = game.FindFirst<TargetGuide>()!;
+        Assert.Same(Bus(game, 2), guide.Player);
+        Vector3 f = guide.Player!.Transform.Forward;
+        float turn = Mathx.EulerAngles(game.Find("MapPlayer")!.Transform.LocalRotation).Z;
+        Assert.True(MathF.Abs(Mathx.DeltaAngle(-Mathx.Atan2Deg(f.X, f.Z), turn)) < 2f, $"the bus faces {f}, the map's arrow is turned {turn}");
+    }
+
+    [Fact]
     public void The_city_line_is_driven_to_the_harbour_stop_where_three_passengers_board_and_the_route_completes()
     {
-        GameHost game = Scene(LevelsScene.Name, 3);
+        GameHost game = Scene(CityLineScene.Name, 3);
         GameObject bus = Bus(game, 3);
         for (int n = 1; n <= 5; n++) Assert.Equal(n == 3, Bus(game, n).ActiveSelf);
         Assert.Same(bus.Transform, game.FindFirst<CamSmoothFollow>()!.target);
@@ -95,7 +109,7 @@ public sealed class RouteTests
     [Fact]
     public void Leaving_the_bay_before_the_picture_is_full_starts_the_fill_again()
     {
-        GameHost game = Scene(LevelsScene.Name, 1);
+        GameHost game = Scene(CityLineScene.Name, 1);
         GameObject bus = Bus(game, 1);
         game.Steps(20);
         game.Click("PauseResume");
@@ -122,7 +136,7 @@ public sealed class RouteTests
     [Fact]
     public void The_pier_is_closed_to_buses_and_the_sea_fails_the_drive()
     {
-        GameHost game = Scene(LevelsScene.Name, 2);
+        GameHost game = Scene(CityLineScene.Name, 2);
         GameObject bus = Bus(game, 2);
         game.Steps(20);
         game.Click("PauseResume");
@@ -135,7 +149,7 @@ public sealed class RouteTests
 
         game.Click("PierRestart");
         game.Step();
-        Assert.Equal(LevelsScene.Name, game.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(CityLineScene.Name, game.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         Assert.NotNull(game.Find("PauseDialog"));
     }

@@ -69,7 +69,7 @@ public sealed class SceneFlowTests
                 break;
             case "pier":
                 GameObject bus = game.FindFirst<VehicleStandardInput>()!.GameObject;
-                bus.Transform.Position = LevelsScene.PierEntrance + new Vector3(0f, 0.1f, 0f);
+                bus.Transform.Position = CityLineScene.PierEntrance + new Vector3(0f, 0.1f, 0f);
                 game.Steps(3);
                 break;
         }
@@ -121,7 +121,7 @@ public sealed class SceneFlowTests
         shop.SetActive(true);
         Settle(game);
         game.Click("ShopSelect");
-        AssertLoaded(game, LevelsScene.Name);
+        AssertLoaded(game, CityLineScene.Name);
         Assert.Equal(1, game.Prefs.GetInt(PrefKeys.SelectedBus));
     }
 }

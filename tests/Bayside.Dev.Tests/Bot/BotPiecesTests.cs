@@ -103,7 +103,9 @@ public sealed class BotPiecesTests
             // A wall across the way with a gap to one side.
             Solid(rt, "WallLeft", new Vector3(-6f, 1.5f, 5f), new Vector3(14f, 3f, 0.4f));
             Solid(rt, "WallRight", new Vector3(5.5f, 1.5f, 5f), new Vector3(5f, 3f, 0.4f));
-            harry = CharacterBuilder.Player(rt, "Harry", new Vector3(-2f, 0f, 0f), CharacterBuilder.HarrySuit);
+            harry = PersonBuilder.Player(rt, "Harry", new Vector3(-2f, 0f, 0f), 0f, PersonLook.Harry);
+            // No stick on screen here: the bot's stick axes walk him.
+            harry.GetComponent<ThirdPersonCharacter>()!.FollowsStick = false;
             GameObject cam = rt.CreateObject("WalkCam", new Vector3(0f, 8f, -12f));
             cam.Transform.LookAt(Vector3.Zero);
             cam.AddComponent(new Camera());

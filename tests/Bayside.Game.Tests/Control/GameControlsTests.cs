@@ -32,7 +32,7 @@ public sealed class GameControlsTests
             GameObject drivable = CarBuilder.Drivable(rt, "PlayerCar", new Vector3(-20f, 0f, 0f), 0f);
             GameObject exit = rt.CreateObject("ExitPoint", new Vector3(-2.5f, 0f, 0f), drivable.Transform);
             drivable.SetActive(false);
-            GameObject walker = CharacterBuilder.Player(rt, "Harry", new Vector3(0f, 0f, 0f), CharacterBuilder.HarrySuit);
+            GameObject walker = PersonBuilder.Player(rt, "Harry", new Vector3(0f, 0f, 0f), 0f, PersonLook.Harry);
             walker.Transform.Rotation = Mathx.Euler(0f, 123f, 0f);
             GameObject driveExtras = rt.CreateObject("DriveExtras");
             driveExtras.SetActive(false);

@@ -20,7 +20,9 @@ public sealed class WalkingCameraTests
             GameObject ground = rt.CreateObject("Ground", new Vector3(0f, -0.5f, 0f));
             ground.AddComponent(new BoxCollider { Size = new Vector3(200f, 1f, 200f) });
             walls?.Invoke(rt);
-            walker = CharacterBuilder.Player(rt, "Harry", Vector3.Zero, CharacterBuilder.HarrySuit);
+            walker = PersonBuilder.Player(rt, "Harry", Vector3.Zero, 0f, PersonLook.Harry);
+            // No stick on screen here: the keys walk him.
+            walker.GetComponent<ThirdPersonCharacter>()!.FollowsStick = false;
             GameObject cam = rt.CreateObject("WalkCam", walker.Transform);
             cam.AddComponent(new Camera { NearClip = 0.1f });
             camera = cam.AddComponent(new ThirdPersonCamera { target = walker.Transform });

@@ -16,7 +16,9 @@ public sealed class WalkingTests
             ground.AddComponent(new BoxCollider { Size = new Vector3(200f, 1f, 200f) });
             GameObject wall = rt.CreateObject("Wall", new Vector3(10f, 1.5f, 0f));
             wall.AddComponent(new BoxCollider { Size = new Vector3(1f, 3f, 20f) });
-            walker = CharacterBuilder.Player(rt, "Harry", start, CharacterBuilder.HarrySuit);
+            walker = PersonBuilder.Player(rt, "Harry", start, 0f, PersonLook.Harry);
+            // No stick on screen here: the stick's axes walk him.
+            walker.GetComponent<ThirdPersonCharacter>()!.FollowsStick = false;
             // The camera looks along +x, so "forward" on the stick walks towards the wall.
             GameObject cam = rt.CreateObject("WalkCam", start + new Vector3(-5f, 2.5f, 0f));
             cam.Transform.Rotation = Mathx.Euler(15f, 90f, 0f);
@@ -49,7 +51,7 @@ public sealed class WalkingTests
         AssertNear(0f, walked.Z, 0.05f);
         run.Run(true);
         host.Run(0.5f);
-        AssertNear(2.5f + 5.5f * 0.5f, walker.Transform.Position.X, 0.1f);
+        AssertNear(2.5f + 6f * 0.5f, walker.Transform.Position.X, 0.1f);
         host.Run(3f);
         // The wall's face is at x = 9.5 and the capsule's radius 0.3.
         AssertNear(9.2f, walker.Transform.Position.X, 0.05f);

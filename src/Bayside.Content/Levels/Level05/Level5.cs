@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level05;
 
 /// <summary>
 /// Level 5, lunch with Liana: Harry meets her on the plaza by Harry Tower ("Meeting"); they talk
@@ -34,9 +34,9 @@ public static class Level5
     private static readonly Vector3 Plaza = new(30f, 0.2f, 25f);
     private static readonly Vector3 Aisle = new(-46f, Floor, -35f);
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(rig, 5, new Vector3(50f, 0.25f, 30f), -100f);
+        LevelKit kit = LevelKit.Create(shared, 5, new Vector3(50f, 0.25f, 30f), -100f);
         kit.AddParkedCar(new Vector3(60f, 0.2f, 20f), 0f);
         GameObject questions = kit.SpeechLines("Questions", Meeting);
         GameObject taskPopup = kit.TaskPopup("TaskPopup", "Take Liana to lunch: get into your car and drive to the Sea Breeze restaurant.",

@@ -1,4 +1,4 @@
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level10;
 
 /// <summary>
 /// A moment inside an animation: a while after one of the animator's bools is set, it calls its

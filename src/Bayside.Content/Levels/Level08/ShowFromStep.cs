@@ -1,4 +1,4 @@
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level08;
 
 /// <summary>
 /// Rides on a typed conversation's card and shows one of its parts only from a step on (the

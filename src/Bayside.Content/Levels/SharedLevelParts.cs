@@ -8,7 +8,7 @@ namespace Bayside.Content.Levels;
 /// the player's car with its cameras and mounts. <see cref="Finish"/> adds what needs the levels
 /// first: the two story cards, the settings panel and the weather round every camera.
 /// </summary>
-public sealed class Rig
+public sealed class SharedLevelParts
 {
     public const float LevelSeconds = 420f;
     public const int LevelHudOrder = 1;
@@ -22,7 +22,7 @@ public sealed class Rig
     private readonly List<Transform> _cameras = new();
     private readonly List<GameObject> _sounds = new();
 
-    private Rig(Runtime runtime, LevelScreens screens)
+    private SharedLevelParts(Runtime runtime, LevelScreens screens)
     {
         Runtime = runtime;
         Screens = screens;
@@ -47,18 +47,18 @@ public sealed class Rig
     /// <summary>Every camera the levels and the car have; the weather falls round each of them.</summary>
     public IReadOnlyList<Transform> Cameras => _cameras;
 
-    public static Rig Build(Runtime runtime)
+    public static SharedLevelParts Build(Runtime runtime)
     {
-        var rig = new Rig(runtime, LevelScreens.Build(runtime, LevelSeconds));
-        rig.BuildManager();
-        rig.BuildSounds();
-        rig.BuildSun();
-        rig.BuildBlackFade();
-        rig.BuildObjectiveTyping();
-        rig.BuildPlayerCar();
-        rig.BuildDriveHud();
-        rig.BuildGuide();
-        return rig;
+        var shared = new SharedLevelParts(runtime, LevelScreens.Build(runtime, LevelSeconds));
+        shared.BuildManager();
+        shared.BuildSounds();
+        shared.BuildSun();
+        shared.BuildBlackFade();
+        shared.BuildObjectiveTyping();
+        shared.BuildPlayerCar();
+        shared.BuildDriveHud();
+        shared.BuildGuide();
+        return shared;
     }
 
     /// <summary>Notes a camera for the weather; the levels call it for theirs.</summary>
@@ -228,12 +228,7 @@ public sealed class Rig
 
     private GameObject BuildSirenBar(Transform car)
     {
-        GameObject bar = Runtime.CreateObject("SirenBar", new Vector3(0f, 1.66f, -0.25f), car);
-        GameObject blue = Runtime.CreateObject("LampBlue", new Vector3(-0.35f, 0f, 0f), bar.Transform);
-        blue.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#45E0FF"), Emissive = true, Size = new Vector3(0.5f, 0.18f, 0.3f) });
-        GameObject red = Runtime.CreateObject("LampRed", new Vector3(0.35f, 0f, 0f), bar.Transform);
-        red.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#FF3B30"), Emissive = true, Size = new Vector3(0.5f, 0.18f, 0.3f) });
-        bar.AddComponent(new light12 { l1 = blue, l2 = red });
+        GameObject bar = CarBuilder.SirenBar(Runtime, car);
         AddSound(bar.Transform, "SirenSound", new AudioSource { Clip = "siren", Loop = true, PlayOnAwake = true, Volume = 0.5f });
         return bar;
     }

@@ -1,4 +1,4 @@
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level10;
 
 /// <summary>
 /// The end of the slow dance under the spotlight: ten seconds after it starts (or at once, by

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level04;
 
 /// <summary>
 /// Level 4, fed up at the office: Harry steps up to the reception desk ("Reception1"), where the
@@ -16,9 +16,9 @@ public static class Level4
     private static readonly Vector3 Folder = new(53f, Lobby, 51f);
     private static readonly Vector3 BeachBar = new(-120f, 0f, -221f);
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(rig, 4, new Vector3(50f, Lobby + 0.05f, 45f), 0f);
+        LevelKit kit = LevelKit.Create(shared, 4, new Vector3(50f, Lobby + 0.05f, 45f), 0f);
         kit.AddParkedCar(new Vector3(40f, 0.2f, 20f), 0f);
         GameObject taskPopup = kit.TaskPopup("TaskPopup", "Drive to the beach: get into your car on the forecourt and walk to the beacon at the beach bar.",
             "开车去海滩：在前院上车，走到海滩酒吧的信标处。", pointAtJoystick: false);
@@ -52,16 +52,14 @@ public static class Level4
 
     // The receptionist's stool behind the desk.
     private static void Stool(LevelKit kit, Transform parent) =>
-        kit.Runtime.CreateObject("ReceptionStool", new Vector3(50f, Lobby + 0.245f, 53.6f), parent)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = Color.Hex("#34495E"), Size = new Vector3(0.45f, 0.49f, 0.45f) });
+        kit.Prop("ReceptionStool", ShapeKind.Cylinder, new Vector3(50f, Lobby + 0.245f, 53.6f), new Vector3(0.45f, 0.49f, 0.45f),
+            Color.Hex("#34495E"), parent);
 
     private static void FolderOnCounter(LevelKit kit, Transform parent)
     {
-        Runtime runtime = kit.Runtime;
-        runtime.CreateObject("Folder", Folder + new Vector3(0f, 1.14f, 0f), parent)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#C0392B"), Emissive = true, Size = new Vector3(0.32f, 0.05f, 0.42f) });
-        runtime.CreateObject("FolderLabel", Folder + new Vector3(0f, 1.17f, 0f), parent)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.White, Size = new Vector3(0.16f, 0.01f, 0.1f) });
+        kit.Prop("Folder", ShapeKind.Box, Folder + new Vector3(0f, 1.14f, 0f), new Vector3(0.32f, 0.05f, 0.42f), Color.Hex("#C0392B"), parent,
+            emissive: true);
+        kit.Prop("FolderLabel", ShapeKind.Box, Folder + new Vector3(0f, 1.17f, 0f), new Vector3(0.16f, 0.01f, 0.1f), Color.White, parent);
     }
 
     /// <summary>An arrow on the lobby floor pointing south to the double door.</summary>
@@ -70,11 +68,10 @@ public static class Level4
         GameObject arrow = kit.Group("ExitArrow", active: false);
         Runtime runtime = kit.Runtime;
         Color glow = LevelKit.RingColor;
-        runtime.CreateObject("Shaft", new Vector3(47f, Lobby + 0.02f, 45.5f), arrow.Transform)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = glow, Emissive = true, Size = new Vector3(0.5f, 0.02f, 3f) });
-        GameObject head = runtime.CreateObject("Head", new Vector3(47f, Lobby + 0.02f, 43.6f), arrow.Transform);
+        kit.Prop("Shaft", ShapeKind.Box, new Vector3(47f, Lobby + 0.02f, 45.5f), new Vector3(0.5f, 0.02f, 3f), glow, arrow.Transform, emissive: true);
+        GameObject head = kit.Prop("Head", ShapeKind.Box, new Vector3(47f, Lobby + 0.02f, 43.6f), new Vector3(1.1f, 0.02f, 1.1f), glow,
+            arrow.Transform, emissive: true);
         head.Transform.LocalRotation = Mathx.Euler(0f, 45f, 0f);
-        head.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = glow, Emissive = true, Size = new Vector3(1.1f, 0.02f, 1.1f) });
         return arrow;
     }
 
@@ -82,10 +79,10 @@ public static class Level4
     private static GameObject BeachBeacon(LevelKit kit)
     {
         GameObject beacon = kit.Group("BeachBeacon", active: false);
-        kit.Runtime.CreateObject("BeaconColumn", new Vector3(-120f, 10f, -225f), beacon.Transform)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = LevelKit.CompleteColor.WithAlpha(0.45f), Emissive = true, Size = new Vector3(0.8f, 20f, 0.8f) });
-        kit.Runtime.CreateObject("BeaconTop", new Vector3(-120f, 20.5f, -225f), beacon.Transform)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Color = LevelKit.CompleteColor, Emissive = true, Size = new Vector3(1.6f) });
+        kit.Prop("BeaconColumn", ShapeKind.Cylinder, new Vector3(-120f, 10f, -225f), new Vector3(0.8f, 20f, 0.8f),
+            LevelKit.CompleteColor.WithAlpha(0.45f), beacon.Transform, emissive: true);
+        kit.Prop("BeaconTop", ShapeKind.Sphere, new Vector3(-120f, 20.5f, -225f), new Vector3(1.6f), LevelKit.CompleteColor, beacon.Transform,
+            emissive: true);
         return beacon;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level10;
 
 /// <summary>
 /// Level 10, caught: Harry starts on the Port Club's dance floor with Liana. The late-night card
@@ -13,17 +13,16 @@ public static class Level10
 {
     private const float Floor = 0.07f;
 
-    public static LevelKit Build(Rig rig, out GameObject overviewCam, out GameObject skip)
+    public static LevelKit Build(SharedLevelParts shared, out GameObject overviewCam, out GameObject skip)
     {
-        LevelKit kit = LevelKit.Create(rig, 10, new Vector3(70f, Floor, -238f), 90f, standaloneCamera: true);
+        LevelKit kit = LevelKit.Create(shared, 10, new Vector3(70f, Floor, -238f), 90f, standaloneCamera: true);
         kit.WalkCam.SetActive(false);
-        overviewCam = kit.Camera("OverviewCam", new Vector3(80f, 6.5f, -232f), new Vector3(70f, 1f, -241f), active: true, depth: Rig.WalkCameraDepth);
+        overviewCam = kit.Camera("OverviewCam", new Vector3(80f, 6.5f, -232f), new Vector3(70f, 1f, -241f), active: true, depth: SharedLevelParts.WalkCameraDepth);
 
         // 1. Skip, shown with the late-night card at load and again after OK (K, since Enter is OK's);
         // 2. the card's ▶ switches from the overview camera to the walking camera.
-        Button button = UiFactory.Button(kit.Story, "Skip", "Skip", "next", ButtonStyle.Secondary, new Vector2(0f, 40f),
+        Button button = UiFactory.Button(kit.Story, "Skip", ("Skip", "跳过"), "next", ButtonStyle.Secondary, new Vector2(0f, 40f),
             new Vector2(240f, UiStyle.ButtonHeight), null, Key.K, UiAnchor.BottomCenter);
-        UiFactory.Localise(button, "Skip", "跳过");
         skip = button.GameObject;
         GameObject self = skip;
         button.OnClick.Add(() => self.SetActive(false));
@@ -39,7 +38,7 @@ public static class Level10
 
         // 5. The lobby that notices Harry once Lucy is there; the slap lands a moment into her "Fight".
         GameObject lobby = kit.Sensor("LobbyZone", new Vector3(70f, 0f, -227f), new Vector3(8f, 2f, 3f));
-        kit.Rig.AddSound(lobby.Transform, "SlapSound", new AudioSource { Clip = "slap", Volume = 1f });
+        kit.Shared.AddSound(lobby.Transform, "SlapSound", new AudioSource { Clip = "slap", Volume = 1f });
         var fight = lobby.AddComponent(new WifeandHusbandFight
         {
             wife = lucy, Camera = doorCam, SecndHusband = caught.GetComponent<Animator>()!, Husband = kit.Harry,
@@ -71,8 +70,10 @@ public static class Level10
     private static GameObject DanceSpot(LevelKit kit)
     {
         GameObject spot = kit.Group("DanceSpot", active: false);
-        kit.Prop("SpotBeam", ShapeKind.Cylinder, new Vector3(74f, 4f, -238f), new Vector3(3.2f, 8f, 3.2f), Color.Hex("#F9E79F").WithAlpha(0.22f), spot.Transform, emissive: true);
-        kit.Prop("SpotPool", ShapeKind.Cylinder, new Vector3(74f, 0.09f, -238f), new Vector3(3.4f, 0.02f, 3.4f), Color.Hex("#F9E79F"), spot.Transform, emissive: true);
+        kit.Prop("SpotBeam", ShapeKind.Cylinder, new Vector3(74f, 4f, -238f), new Vector3(3.2f, 8f, 3.2f), Color.Hex("#F9E79F").WithAlpha(0.22f),
+            spot.Transform, emissive: true);
+        kit.Prop("SpotPool", ShapeKind.Cylinder, new Vector3(74f, 0.09f, -238f), new Vector3(3.4f, 0.02f, 3.4f), Color.Hex("#F9E79F"),
+            spot.Transform, emissive: true);
         return spot;
     }
 }

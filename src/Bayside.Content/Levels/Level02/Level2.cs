@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level02;
 
 /// <summary>
 /// Level 2, the tutorial: a happy breakfast. The family photo card opens it; OK starts the
@@ -21,14 +21,9 @@ public static class Level2
 
     private static readonly Vector3 Picnic = new(-160f, 0f, -226f);
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(rig, 2, Breakfast.HarryStart, Breakfast.HarryYaw);
-        GameObject lucy = Breakfast.Lucy(kit);
-        GameObject sam = Breakfast.Sam(kit);
-        GameObject breakfastCam = Breakfast.Camera(kit);
-        Breakfast.Table(kit);
-        kit.AddParkedCar(Breakfast.Driveway, 180f);
+        (LevelKit kit, GameObject lucy, GameObject sam, GameObject breakfastCam) = Breakfast.Open(shared, 2);
 
         GameObject questions = kit.SpeechLines("Questions", Talk);
         GameObject taskPopup = kit.TaskPopup("TaskPopup",
@@ -64,16 +59,12 @@ public static class Level2
     {
         Transform at = kit.Group("Picnic").Transform;
         Runtime runtime = kit.Runtime;
-        runtime.CreateObject("Blanket", Picnic + new Vector3(0f, 0.03f, 0f), at)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#E74C3C"), Size = new Vector3(3.2f, 0.04f, 2.4f) });
-        runtime.CreateObject("BlanketStripe", Picnic + new Vector3(0f, 0.055f, 0f), at)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.White, Size = new Vector3(3.2f, 0.01f, 0.5f) });
-        GameObject pole = runtime.CreateObject("PicnicUmbrella", Picnic + new Vector3(1.6f, 1.3f, -1.2f), at);
-        pole.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = Color.White, Size = new Vector3(0.09f, 2.6f, 0.09f) });
+        kit.Prop("Blanket", ShapeKind.Box, Picnic + new Vector3(0f, 0.03f, 0f), new Vector3(3.2f, 0.04f, 2.4f), Color.Hex("#E74C3C"), at);
+        kit.Prop("BlanketStripe", ShapeKind.Box, Picnic + new Vector3(0f, 0.055f, 0f), new Vector3(3.2f, 0.01f, 0.5f), Color.White, at);
+        GameObject pole = kit.Prop("PicnicUmbrella", ShapeKind.Cylinder, Picnic + new Vector3(1.6f, 1.3f, -1.2f),
+            new Vector3(0.09f, 2.6f, 0.09f), Color.White, at);
         pole.AddComponent(new BoxCollider { Size = new Vector3(0.15f, 2.6f, 0.15f) });
-        runtime.CreateObject("Canopy", Picnic + new Vector3(1.6f, 2.75f, -1.2f), at)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Cone, Color = Color.Hex("#F5A623"), Size = new Vector3(3.8f, 0.9f, 3.8f) });
-        runtime.CreateObject("Basket", Picnic + new Vector3(-1.2f, 0.2f, 0.8f), at)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#A0522D"), Size = new Vector3(0.5f, 0.35f, 0.35f) });
+        kit.Prop("Canopy", ShapeKind.Cone, Picnic + new Vector3(1.6f, 2.75f, -1.2f), new Vector3(3.8f, 0.9f, 3.8f), Color.Hex("#F5A623"), at);
+        kit.Prop("Basket", ShapeKind.Box, Picnic + new Vector3(-1.2f, 0.2f, 0.8f), new Vector3(0.5f, 0.35f, 0.35f), Color.Hex("#A0522D"), at);
     }
 }

@@ -9,7 +9,7 @@ namespace Bayside.Content;
 /// who walk from the shelter and board. The third one on board completes the route. Buses are
 /// not allowed on the pier.
 /// </summary>
-public static class LevelsScene
+public static class CityLineScene
 {
     public const string Name = SceneNames.Levels;
     public const float RouteSeconds = 300f;
@@ -63,10 +63,11 @@ public static class LevelsScene
         var passengers = new GameObject[3];
         for (int i = 0; i < passengers.Length; i++)
         {
-            GameObject p = CharacterBuilder.Figure(runtime, "Passenger" + (i + 1), Vector3.Zero, PassengerClothes[i], Color.Hex("#2C3E50"), waiting.Transform);
+            // The figure swings its legs while its path sets "walk".
+            GameObject p = PersonBuilder.Figure(runtime, "Passenger" + (i + 1), Vector3.Zero, 0f,
+                new PersonLook { Top = PassengerClothes[i], Bottom = Color.Hex("#2C3E50") }, waiting.Transform);
             p.Transform.Position = new Vector3(118.6f + 1.6f * i, 0.2f, -192.9f);
             p.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
-            ProceduralRigs.Walker(p.GetComponent<ProceduralPose>()!, "LegL", "LegR", "ArmL", "ArmR", "walk");
             var path = p.AddComponent(new WaypointFollower { Enabled = false, Loop = false, Speed = 1.4f + 0.15f * i });
             path.Waypoints.Add(kerb);
             path.Waypoints.Add(boarding.Transform);
@@ -107,8 +108,8 @@ public static class LevelsScene
         UiFactory.Icon(holder.Transform, "ParkingIcon", "car", Vector2.Zero, 72f, Color.White);
         Image label = UiFactory.Panel(holder.Transform, "ParkingLabel", new Vector2(0f, -105f), new Vector2(420f, 56f));
         label.RaycastTarget = false;
-        UiFactory.Localise(UiFactory.Label(label.Transform, "ParkingLabelText", "Hold the bus in the bay", 26f, Vector2.Zero, new Vector2(400f, 52f),
-            color: Color.White), "Hold the bus in the bay", "把车停稳在车位里");
+        UiFactory.Label(label.Transform, "ParkingLabelText", ("Hold the bus in the bay", "把车停稳在车位里"), 26f, Vector2.Zero, new Vector2(400f, 52f),
+            color: Color.White);
         holder.SetActive(false);
         return fill;
     }
@@ -118,17 +119,18 @@ public static class LevelsScene
         Runtime runtime = route.Runtime;
         UiDialog dialog = route.AddDialog("PierDialog", ("No buses on the pier", "码头栈桥禁止公交车"),
             ("Buses are not allowed on the pier.", "公交车不准驶上码头栈桥。"), UiStyle.Failure);
-        BusRoute.AddButton(dialog, "PierRestart", "Restart", "重新开始", "restart", ButtonStyle.Primary, route.FailButtons.RestartButtonClicked, Key.Enter);
-        BusRoute.AddButton(dialog, "PierHome", "Home", "主页", "home", ButtonStyle.Secondary, route.FailButtons.HomeButtonClicked);
+        dialog.AddButton("PierRestart", ("Restart", "重新开始"), "restart", ButtonStyle.Primary, route.FailButtons.RestartButtonClicked,
+            Key.Enter);
+        dialog.AddButton("PierHome", ("Home", "主页"), "home", ButtonStyle.Secondary, route.FailButtons.HomeButtonClicked);
 
         ZoneBuilder.Sensor(runtime, "PierGuard", PierEntrance, new Vector3(20f, 4f, 4f)).AddComponent(new GameFailedScript2 { dia = dialog.Root });
 
         // A no-entry sign where the pier starts.
         GameObject sign = runtime.CreateObject("PierSign", new Vector3(137.5f, 0f, -249f));
         sign.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = Color.Hex("#7F8C8D"), Center = new Vector3(0f, 1.2f, 0f), Size = new Vector3(0.1f, 2.4f, 0.1f) });
-        GameObject plate = runtime.CreateObject("PierSignPlate", new Vector3(0f, 2.6f, 0f), sign.Transform);
+        GameObject plate = Prims.Part(sign.Transform, "PierSignPlate", ShapeKind.Cylinder, new Vector3(0f, 2.6f, 0f),
+            new Vector3(0.9f, 0.05f, 0.9f), UiStyle.Failure);
         plate.Transform.LocalRotation = Mathx.Euler(90f, 0f, 0f);
-        plate.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cylinder, Color = UiStyle.Failure, Size = new Vector3(0.9f, 0.05f, 0.9f) });
         plate.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.White, Center = new Vector3(0f, 0.04f, 0f), Size = new Vector3(0.6f, 0.02f, 0.16f) });
     }
 
@@ -144,8 +146,8 @@ public static class LevelsScene
         outline.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Emissive = true, Center = new Vector3(-width * 0.5f, y, 0f), Size = along });
         outline.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color.WithAlpha(0.25f), Emissive = true, Center = new Vector3(0f, y - 0.005f, 0f), Size = new Vector3(width, 0.01f, length) });
         // A marker floating over the bay, seen over the roof of the bus as it comes along the road.
-        GameObject marker = runtime.CreateObject("BayMarker", new Vector3(0f, 6.5f, 0f), outline.Transform);
+        GameObject marker = Prims.Part(outline.Transform, "BayMarker", ShapeKind.Cone, new Vector3(0f, 6.5f, 0f), new Vector3(1.4f, 1.8f, 1.4f),
+            color, emissive: true);
         marker.Transform.LocalRotation = Mathx.Euler(180f, 0f, 0f);
-        marker.AddComponent(new ShapeRenderer { Shape = ShapeKind.Cone, Color = color, Emissive = true, Size = new Vector3(1.4f, 1.8f, 1.4f) });
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level06;
 
 /// <summary>
 /// Level 6, the city from the air: Harry and Liana board the helicopter on the mansion's helipad
@@ -14,9 +14,9 @@ public static class Level6
     private static readonly Vector3 Pad = new(-250f, 0.12f, 150f);
     private static readonly Vector3 PortPad = new(230f, 0.12f, -228f);
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(rig, 6, new Vector3(-236f, 0.05f, 158f), -120f);
+        LevelKit kit = LevelKit.Create(shared, 6, new Vector3(-236f, 0.05f, 158f), -120f);
 
         // On foot: Harry, Liana on the pad and the parked helicopter, whose door shows Board.
         GameObject onFoot = kit.Group("OnFoot");
@@ -29,7 +29,7 @@ public static class Level6
         // In the air: the helicopter with Liana aboard, its camera, the flying buttons and the take-off hint.
         GameObject fly = kit.Group("FlyGroup", active: false);
         movementScript flight = Helicopter(kit, fly.Transform);
-        GameObject heliHud = ControlHud.Fly(kit.Hud.Transform, flight);
+        GameObject heliHud = HudBuilder.Fly(kit.Hud.Transform, flight);
         GameObject hint = kit.TaskPopup("TakeOffHint", "Hold Up to take off, then fly forward through the rings to the port helipad by the club.",
             "按住“上升”起飞，然后向前飞过圆环，降落在俱乐部旁的港口停机坪。", pointAtJoystick: false);
 
@@ -53,9 +53,8 @@ public static class Level6
     /// <summary>Board, in place of the get-in button, shown at the helicopter's door.</summary>
     private static GameObject BoardButton(LevelKit kit)
     {
-        Button board = UiFactory.Button(kit.WalkHud.Transform, "Board", "Board", "next", ButtonStyle.Primary, new Vector2(-60f, 330f),
+        Button board = UiFactory.Button(kit.WalkHud.Transform, "Board", ("Board", "登机"), "next", ButtonStyle.Primary, new Vector2(-60f, 330f),
             new Vector2(220f, 96f), kit.Tasks.HeliButton, Key.E, UiAnchor.BottomRight);
-        UiFactory.Localise(board, "Board", "登机");
         board.GameObject.SetActive(false);
         return board.GameObject;
     }
@@ -76,7 +75,7 @@ public static class Level6
     private static movementScript Helicopter(LevelKit kit, Transform fly)
     {
         GameObject heli = HelicopterBuilder.Build(kit.Runtime, "Helicopter", Pad, 90f, fly);
-        kit.Rig.AddSound(heli.Transform.Find(HelicopterBuilder.RotorSoundName)!.GameObject);
+        kit.Shared.AddSound(heli.Transform.Find(HelicopterBuilder.RotorSoundName)!.GameObject);
         heli.AddComponent(new SpecialTaskScript { ListOfAssets = [kit.Spare], Questions = kit.Spare, TaskDia = kit.Spare });
         kit.Person("LianaSeated", PersonLook.Liana, Vector3.Zero, 0f, PersonPose.Seated, parent: heli.Transform)
             .Transform.LocalPosition = new Vector3(0.45f, 0.55f, 0.5f);
@@ -85,13 +84,13 @@ public static class Level6
         Transform h = heli.Transform;
         cam.Transform.Position = h.Position - h.Forward * 20f + new Vector3(0f, 8f, 0f);
         cam.Transform.LookAt(h.Position + new Vector3(0f, 2f, 0f));
-        cam.AddComponent(new Camera { FieldOfView = 60f, Depth = Rig.DriveCameraDepth });
+        cam.AddComponent(new Camera { FieldOfView = 60f, Depth = SharedLevelParts.DriveCameraDepth });
         var follow = new CameraDefault { target = h, changeCameraKey = Key.None };
         follow.smoothFollowSettings.distance = 20f;
         follow.smoothFollowSettings.height = 8f;
         cam.AddComponent(follow);
         cam.AddComponent(new CameraWallGuard { target = h, eyeHeight = 1.5f, closest = 3f });
-        kit.Rig.AddCamera(cam.Transform);
+        kit.Shared.AddCamera(cam.Transform);
         return heli.GetComponent<movementScript>()!;
     }
 }

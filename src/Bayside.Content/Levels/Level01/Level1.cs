@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level01;
 
 /// <summary>
 /// Level 1, the prologue: Harry wakes in the mansion's bedroom. OK starts the alarm-ball
@@ -17,10 +17,10 @@ public static class Level1
     private static readonly Vector3 Start = new(-127.6f, Floor + 0.05f, 161.9f);
     private static readonly Vector3 GarageSpot = new(-116f, 0.05f, 135f);
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
         // Harry's walking camera is the scene's "Main Camera"; it stays off until the intro hands over.
-        LevelKit kit = LevelKit.Create(rig, 1, Start, -90f, "Main Camera");
+        LevelKit kit = LevelKit.Create(shared, 1, Start, -90f, "Main Camera");
         kit.WalkCam.GetComponent<Camera>()!.Enabled = false;
         kit.Camera("IntroCam", new Vector3(-135.2f, 3.3f, 161.6f), new Vector3(-129.6f, 2.1f, 168.6f), active: true, depth: 0f);
 
@@ -58,7 +58,7 @@ public static class Level1
         kit.Ring("Ring5TowerDoor", new Vector3(50f, 0.2f, 33.5f), 0f, 3.4f, active: true, parent: tower.Transform);
         kit.Complete(new Vector3(50f, 0.2f, 49.6f), tower.Transform);
 
-        rig.Screens.Objective.Intro = intro;
+        shared.Screens.Objective.Intro = intro;
         kit.Finish([ring0, ring1, ring2, ring3, garage, tower],
             [lucyAsleep, night, lucyBreakfast, samBreakfast],
             items: [kit.Spare, alarmBall]);
@@ -70,25 +70,23 @@ public static class Level1
         GameObject night = kit.Group("NightDressing");
         Transform n = night.Transform;
         Color curtain = Color.Hex("#283655");
-        Box(kit, n, "CurtainNorthA", new Vector3(-135f, 3.3f, 174.7f), new Vector3(2.6f, 3.2f, 0.1f), curtain);
-        Box(kit, n, "CurtainNorthB", new Vector3(-130f, 3.3f, 174.7f), new Vector3(2.6f, 3.2f, 0.1f), curtain);
-        Box(kit, n, "CurtainEast", new Vector3(-125.3f, 3.3f, 168f), new Vector3(0.1f, 3.2f, 2.6f), curtain);
-        GameObject lamp = kit.Runtime.CreateObject("NightLamp", new Vector3(-134f, Floor + 0.82f, 169.2f), n);
-        lamp.AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Color = Color.Hex("#F4D58D"), Emissive = true, Size = new Vector3(0.34f) });
+        kit.Prop("CurtainNorthA", ShapeKind.Box, new Vector3(-135f, 3.3f, 174.7f), new Vector3(2.6f, 3.2f, 0.1f), curtain, n);
+        kit.Prop("CurtainNorthB", ShapeKind.Box, new Vector3(-130f, 3.3f, 174.7f), new Vector3(2.6f, 3.2f, 0.1f), curtain, n);
+        kit.Prop("CurtainEast", ShapeKind.Box, new Vector3(-125.3f, 3.3f, 168f), new Vector3(0.1f, 3.2f, 2.6f), curtain, n);
+        kit.Prop("NightLamp", ShapeKind.Sphere, new Vector3(-134f, Floor + 0.82f, 169.2f), new Vector3(0.34f), Color.Hex("#F4D58D"), n,
+            emissive: true);
         return night;
     }
 
     private static GameObject GoodMorningCard(LevelKit kit)
     {
-        UiDialog card = UiDialog.Create(kit.Story, "GoodMorningCard", "Good morning!", new Vector2(960f, 480f), UiStyle.Highlight);
-        UiFactory.Localise(card.Title, "Good morning!", "早上好！");
-        UiFactory.Localise(card.AddText("GoodMorningText", "A new day in Bayside. Get up, Harry: your family is waiting at breakfast.", 20f, 170f),
-            "A new day in Bayside. Get up, Harry: your family is waiting at breakfast.", "湾畔新的一天。起床吧，哈里：家人正在等你吃早餐。");
+        UiDialog card = UiDialog.Create(kit.Story, "GoodMorningCard", ("Good morning!", "早上好！"), new Vector2(960f, 480f), UiStyle.Highlight);
+        card.AddText("GoodMorningText",
+            ("A new day in Bayside. Get up, Harry: your family is waiting at breakfast.", "湾畔新的一天。起床吧，哈里：家人正在等你吃早餐。"), 20f, 170f);
         GameObject root = card.Root;
         GameControls controls = kit.Controls;
-        Button wake = card.AddButton("WakeUp", "Wake up", "play", ButtonStyle.Primary, controls.wakeUpButtonClick, Key.Enter, 340f);
+        Button wake = card.AddButton("WakeUp", ("Wake up", "起床"), "play", ButtonStyle.Primary, controls.wakeUpButtonClick, Key.Enter, 340f);
         wake.OnClick.Add(() => root.SetActive(false));
-        UiFactory.Localise(wake, "Wake up", "起床");
         // The card is modal: while it is up the clock stands and the walking controls rest. The hand
         // points at the joystick for five seconds once the card is closed and the joystick is back.
         root.AddComponent<ModalCard>();
@@ -120,18 +118,17 @@ public static class Level1
         float length = Vector3.Distance(top, bottom);
         Quaternion tilt = Mathx.Euler(0f, 0f, slope);
         Vector3 up = Vector3.Transform(Vector3.UnitY, tilt);
-        GameObject track = runtime.CreateObject("BallTrack", (top + bottom) * 0.5f, at);
+        GameObject track = kit.Prop("BallTrack", ShapeKind.Box, (top + bottom) * 0.5f, new Vector3(length, 0.12f, 0.9f), Color.Hex("#C9A46A"), at);
         track.Transform.LocalRotation = tilt;
-        track.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#C9A46A"), Size = new Vector3(length, 0.12f, 0.9f) });
         track.AddComponent(new BoxCollider { Size = new Vector3(length, 0.12f, 0.9f) });
         foreach (float z in (ReadOnlySpan<float>)[-0.5f, 0.5f])
         {
-            GameObject lip = runtime.CreateObject("Lip", new Vector3(0f, 0.2f, z), track.Transform);
-            lip.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#8C6A3A"), Size = new Vector3(length, 0.3f, 0.1f) });
+            GameObject lip = kit.Prop("Lip", ShapeKind.Box, new Vector3(0f, 0.2f, z), new Vector3(length, 0.3f, 0.1f), Color.Hex("#8C6A3A"),
+                track.Transform);
             lip.AddComponent(new BoxCollider { Size = new Vector3(length, 0.3f, 0.1f) });
         }
         // The far end of the track, where the ball leaves it, and its wall bracket.
-        Box(kit, at, "TrackBracket", top + new Vector3(0.35f, -0.2f, 0f), new Vector3(0.5f, 0.5f, 1f), Color.Hex("#8C6A3A"));
+        kit.Prop("TrackBracket", ShapeKind.Box, top + new Vector3(0.35f, -0.2f, 0f), new Vector3(0.5f, 0.5f, 1f), Color.Hex("#8C6A3A"), at);
 
         // The ball: the parent carries the body (tagged "Fire", held until "GO"), the child the sphere ("fire").
         Vector3 start = top - along * 0.6f + up * (0.06f + 0.42f);
@@ -142,8 +139,8 @@ public static class Level1
         ball.Tag = "fire";
         ball.AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Color = Color.Hex("#E74C3C"), Size = new Vector3(0.8f) });
         ball.AddComponent(new SphereCollider { Radius = 0.4f });
-        GameObject bell = runtime.CreateObject("Bell", new Vector3(0f, 0.38f, 0f), ball.Transform);
-        bell.AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Color = Color.Hex("#F5D76E"), Emissive = true, Size = new Vector3(0.3f, 0.16f, 0.3f) });
+        kit.Prop("Bell", ShapeKind.Sphere, new Vector3(0f, 0.38f, 0f), new Vector3(0.3f, 0.16f, 0.3f), Color.Hex("#F5D76E"), ball.Transform,
+            emissive: true);
 
         // "Collider1" halfway down wakes the sleeper; its child EndPoint at the foot hands over.
         Vector3 middle = (top + bottom) * 0.5f + up * 0.5f;
@@ -156,18 +153,17 @@ public static class Level1
         endPoint.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2.4f, 3f, 2f) });
 
         // The countdown, the skip button and the flash on the intro's own canvas.
-        GameObject canvas = UiFactory.Canvas(runtime, "IntroCanvas", Rig.StoryOrder - 1);
+        GameObject canvas = UiFactory.Canvas(runtime, "IntroCanvas", SharedLevelParts.StoryOrder - 1);
         canvas.Transform.SetParent(at, false);
         Transform c = canvas.Transform;
         Image flash = UiFactory.Backdrop(c, "WhiteFlash", Color.White);
         flash.GameObject.SetActive(false);
         var end = endPoint.AddComponent(new EndPointScript { Objcdia = goodMorning, panel = flash.GameObject });
         GameObject countdown = Countdown(c);
-        Button skip = UiFactory.Button(c, "Skip", "Skip", "next", ButtonStyle.Secondary, new Vector2(0f, 40f), new Vector2(240f, UiStyle.ButtonHeight),
-            end.invoke, Key.Enter, UiAnchor.BottomCenter);
+        Button skip = UiFactory.Button(c, "Skip", ("Skip", "跳过"), "next", ButtonStyle.Secondary, new Vector2(0f, 40f),
+            new Vector2(240f, UiStyle.ButtonHeight), end.invoke, Key.Enter, UiAnchor.BottomCenter);
         // Skipped, the wake-up call is over: no "GO!" over the morning card, and the ball stays put.
         skip.OnClick.Add(() => countdown.SetActive(false));
-        UiFactory.Localise(skip, "Skip", "跳过");
         // The flash draws over the skip button during the hand-over.
         flash.Transform.SetSiblingIndex(c.ChildCount - 1);
         return intro;
@@ -178,9 +174,10 @@ public static class Level1
         GameObject holder = UiFactory.Element(canvas, "Countdown", Vector2.Zero, new Vector2(10f, 10f), UiAnchor.Center);
         Image panel = UiFactory.Panel(holder.Transform, "CountdownPanel", new Vector2(-600f, 120f), new Vector2(420f, 300f));
         panel.RaycastTarget = false;
-        Text number = UiFactory.Label(panel.Transform, "CountdownNumber", "3", 150f, new Vector2(0f, 30f), new Vector2(380f, 190f), color: Color.White);
-        UiFactory.Localise(UiFactory.Label(panel.Transform, "CountdownCaption", "Wake-up call in", UiStyle.HudTextSize, new Vector2(0f, 115f),
-            new Vector2(380f, 40f), color: UiStyle.Highlight), "Wake-up call in", "叫醒倒计时");
+        Text number = UiFactory.Label(panel.Transform, "CountdownNumber", "3", 150f, new Vector2(0f, 30f), new Vector2(380f, 190f),
+            color: Color.White);
+        UiFactory.Label(panel.Transform, "CountdownCaption", ("Wake-up call in", "叫醒倒计时"), UiStyle.HudTextSize, new Vector2(0f, 115f),
+            new Vector2(380f, 40f), color: UiStyle.Highlight);
         Color[] lamps = [Color.Hex("#E74C3C"), Color.Hex("#F5A623"), Color.Hex("#2ECC71")];
         var lit = new GameObject[3];
         for (int i = 0; i < 3; i++)
@@ -189,20 +186,13 @@ public static class Level1
             lit[i] = UiFactory.Icon(panel.Transform, "Lamp" + (3 - i), "coin", new Vector2((i - 1) * 90f, -100f), 60f, lamps[i]).GameObject;
             lit[i].SetActive(false);
         }
-        Text go = UiFactory.Label(holder.Transform, "GoSign", "GO!", 170f, new Vector2(-600f, 120f), new Vector2(600f, 220f), color: UiStyle.Success);
-        UiFactory.Localise(go, "GO!", "出发！");
+        Text go = UiFactory.Label(holder.Transform, "GoSign", ("GO!", "出发！"), 170f, new Vector2(-600f, 120f), new Vector2(600f, 220f),
+            color: UiStyle.Success);
         go.GameObject.SetActive(false);
         holder.AddComponent(new starrscript
         {
             times = 4f, stratt = number, panell = panel.GameObject, s3 = lit[0], s2 = lit[1], s1 = lit[2], go = go.GameObject,
         });
         return holder;
-    }
-
-    private static void Box(LevelKit kit, Transform parent, string name, Vector3 position, Vector3 size, Color color, bool emissive = false)
-    {
-        GameObject go = kit.Runtime.CreateObject(name, parent);
-        go.Transform.Position = position;
-        go.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = color, Size = size, Emissive = emissive });
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level03;
 
 /// <summary>
 /// Level 3, the misunderstanding: Lucy asks at breakfast who Liana is, and Harry leaves for the
@@ -34,14 +34,9 @@ public static class Level3
         ("Liana: Thank you! I will wait for you at the lift.", "莉安娜：谢谢！我在电梯口等你。"),
     ];
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(rig, 3, Breakfast.HarryStart, Breakfast.HarryYaw);
-        GameObject lucy = Breakfast.Lucy(kit);
-        GameObject sam = Breakfast.Sam(kit);
-        GameObject breakfastCam = Breakfast.Camera(kit);
-        Breakfast.Table(kit);
-        kit.AddParkedCar(Breakfast.Driveway, 180f);
+        (LevelKit kit, GameObject lucy, GameObject sam, GameObject breakfastCam) = Breakfast.Open(shared, 3);
 
         GameObject questions = kit.SpeechLines("Questions", Quarrel);
         GameObject taskPopup = kit.TaskPopup("TaskPopup", "Go to the office: drive to Harry Tower and meet the new candidate.",
@@ -74,15 +69,14 @@ public static class Level3
     private static GameObject Badge(LevelKit kit)
     {
         GameObject badge = kit.Group("VisitorBadge", active: false);
-        Runtime runtime = kit.Runtime;
-        runtime.CreateObject("Card", new Vector3(50f, Lobby + 1.5f, 51f), badge.Transform)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.White, Emissive = true, Size = new Vector3(0.5f, 0.34f, 0.03f) });
-        runtime.CreateObject("Stripe", new Vector3(50f, Lobby + 1.6f, 50.98f), badge.Transform)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = LevelKit.ErrandColor, Emissive = true, Size = new Vector3(0.5f, 0.09f, 0.03f) });
-        runtime.CreateObject("Photo", new Vector3(49.86f, Lobby + 1.46f, 50.98f), badge.Transform)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#1F2A44"), Size = new Vector3(0.12f, 0.14f, 0.03f) });
-        runtime.CreateObject("Lanyard", new Vector3(50f, Lobby + 1.8f, 51.02f), badge.Transform)
-            .AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Color = Color.Hex("#2E86C1"), Size = new Vector3(0.04f, 0.3f, 0.01f) });
+        kit.Prop("Card", ShapeKind.Box, new Vector3(50f, Lobby + 1.5f, 51f), new Vector3(0.5f, 0.34f, 0.03f), Color.White, badge.Transform,
+            emissive: true);
+        kit.Prop("Stripe", ShapeKind.Box, new Vector3(50f, Lobby + 1.6f, 50.98f), new Vector3(0.5f, 0.09f, 0.03f), LevelKit.ErrandColor,
+            badge.Transform, emissive: true);
+        kit.Prop("Photo", ShapeKind.Box, new Vector3(49.86f, Lobby + 1.46f, 50.98f), new Vector3(0.12f, 0.14f, 0.03f), Color.Hex("#1F2A44"),
+            badge.Transform);
+        kit.Prop("Lanyard", ShapeKind.Box, new Vector3(50f, Lobby + 1.8f, 51.02f), new Vector3(0.04f, 0.3f, 0.01f), Color.Hex("#2E86C1"),
+            badge.Transform);
         return badge;
     }
 
@@ -98,17 +92,15 @@ public static class Level3
             Image bubble = UiFactory.Panel(p, "InterviewLine" + i, new Vector2(0f, y), new Vector2(1180f, 76f));
             bubble.Color = question ? UiStyle.Secondary : Color.Hex("#7B241C");
             bubble.RaycastTarget = false;
-            Text text = UiFactory.Label(bubble.Transform, "InterviewLine" + i + "Text", Interview[i].English, 30f, new Vector2(10f, 0f),
+            Text text = UiFactory.Label(bubble.Transform, "InterviewLine" + i + "Text", Interview[i], 30f, new Vector2(10f, 0f),
                 new Vector2(1130f, 72f), TextAnchor.MiddleLeft, color: Color.White);
-            UiFactory.Localise(text, Interview[i].English, Interview[i].Chinese);
             bubble.GameObject.SetActive(false);
         }
         var script = new IntreviewScript { NextObj = lianaAtLift, ThirdPerson = kit.Harry, InterviewGirl = lianaSeated, Controls = kit.WalkHud };
-        UiFactory.Localise(UiFactory.Label(p, "InterviewTitle", "Interview", UiStyle.HudTextSize, new Vector2(40f, -24f), new Vector2(400f, 40f),
-            TextAnchor.MiddleLeft, UiAnchor.TopLeft, UiStyle.Highlight), "Interview", "面试");
-        Button next = UiFactory.Button(p, "InterviewNext", "Next", "next", ButtonStyle.Primary, new Vector2(0f, 24f), new Vector2(300f, UiStyle.ButtonHeight),
-            script.NextClick, Key.Enter, UiAnchor.BottomCenter);
-        UiFactory.Localise(next, "Next", "下一步");
+        UiFactory.Label(p, "InterviewTitle", ("Interview", "面试"), UiStyle.HudTextSize, new Vector2(40f, -24f), new Vector2(400f, 40f),
+            TextAnchor.MiddleLeft, UiAnchor.TopLeft, UiStyle.Highlight);
+        Button next = UiFactory.Button(p, "InterviewNext", ("Next", "下一步"), "next", ButtonStyle.Primary, new Vector2(0f, 24f),
+            new Vector2(300f, UiStyle.ButtonHeight), script.NextClick, Key.Enter, UiAnchor.BottomCenter);
         panel.GameObject.AddComponent(script);
         panel.GameObject.AddComponent(new HideOnShow { targets = [kit.WalkHud] });
         panel.GameObject.SetActive(false);

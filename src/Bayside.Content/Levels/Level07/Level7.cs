@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level07;
 
 /// <summary>
 /// Level 7, a pet for Liana: Harry drives from the mansion to Safari Pets (the forecourt gate
@@ -22,9 +22,9 @@ public static class Level7
         ("Keeper: Then take a lion cub. The yard is open.", "店主：那就选一只小狮子吧。院子开着。"),
     ];
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(rig, 7, new Vector3(-113f, 0.05f, 116f), 180f);
+        LevelKit kit = LevelKit.Create(shared, 7, new Vector3(-113f, 0.05f, 116f), 180f);
         kit.AddParkedCar(new Vector3(-118f, 0.03f, 121f), 180f);
         GameObject grab = kit.AddGrab(out _);
 
@@ -73,7 +73,8 @@ public static class Level7
         GameObject parrot = kit.Runtime.CreateObject("Parrot", at, kit.At);
         kit.Prop("Perch", ShapeKind.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(0.05f, 0.1f, 0.05f), Color.Hex("#6E2C00"), parrot.Transform);
         kit.Prop("ParrotBody", ShapeKind.Capsule, new Vector3(0f, 0.3f, 0f), new Vector3(0.22f, 0.36f, 0.2f), Color.Hex("#28B463"), parrot.Transform);
-        GameObject head = kit.Prop("Head", ShapeKind.Sphere, new Vector3(0f, 0.55f, 0.02f), new Vector3(0.17f), Color.Hex("#2ECC71"), parrot.Transform);
+        GameObject head = kit.Prop("Head", ShapeKind.Sphere, new Vector3(0f, 0.55f, 0.02f), new Vector3(0.17f), Color.Hex("#2ECC71"),
+            parrot.Transform);
         kit.Prop("Beak", ShapeKind.Box, new Vector3(0f, -0.02f, 0.1f), new Vector3(0.05f, 0.05f, 0.08f), Color.Hex("#F4D03F"), head.Transform);
         kit.Prop("Tail", ShapeKind.Box, new Vector3(0f, 0.12f, -0.12f), new Vector3(0.08f, 0.25f, 0.04f), Color.Hex("#C0392B"), parrot.Transform);
         parrot.AddComponent(new Animator());
@@ -120,27 +121,23 @@ public static class Level7
         lioness.AddComponent(new NavMeshAgent { Speed = 1f, AngularSpeed = 360f, StoppingDistance = 0.5f });
         lioness.AddComponent(new LionChase { Target = kit.Harry });
         lioness.AddComponent(new KeepInBlock { Min = new Vector2(106f, -94f), Max = new Vector2(194f, -6f) });
-        kit.Rig.AddSound(lioness.Transform, "LionSound", new AudioSource { Clip = "lion", PlayOnAwake = true, Volume = 0.8f });
+        kit.Shared.AddSound(lioness.Transform, "LionSound", new AudioSource { Clip = "lion", PlayOnAwake = true, Volume = 0.8f });
 
         GameObject jaws = kit.Runtime.CreateObject("Jaws", new Vector3(0f, 1.1f, 1.2f), lioness.Transform);
         jaws.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1.2f });
-        jaws.AddComponent(new GameFailScript { loadingObj = kit.Rig.Screens.Loading, reasonEnglish = "The lioness caught Harry.", reasonChinese = "母狮抓住了哈里。" });
+        jaws.AddComponent(new GameFailScript { loadingObj = kit.Shared.Screens.Loading, reasonEnglish = "The lioness caught Harry.", reasonChinese = "母狮抓住了哈里。" });
     }
 
     /// <summary>"Skip this level" or "Keep running".</summary>
     private static GameObject LionAlert(LevelKit kit)
     {
-        UiDialog dialog = UiDialog.Create(kit.Story, "LionAlert", "The lioness!", new Vector2(1040f, 420f), UiStyle.Failure);
-        UiFactory.Localise(dialog.Title, "The lioness!", "母狮来了！");
-        UiFactory.Localise(dialog.AddText("LionAlertText", "She is right behind you. Run to your car!", 20f, 120f),
-            "She is right behind you. Run to your car!", "她就在你身后。快跑向你的车！");
+        UiDialog dialog = UiDialog.Create(kit.Story, "LionAlert", ("The lioness!", "母狮来了！"), new Vector2(1040f, 420f), UiStyle.Failure);
+        dialog.AddText("LionAlertText", ("She is right behind you. Run to your car!", "她就在你身后。快跑向你的车！"), 20f, 120f);
         GameObject root = dialog.Root;
-        GameFailScript fail = kit.Rig.Screens.FailDialog.Root.GetComponent<GameFailScript>()!;
-        PauseMenuScript pause = kit.Rig.Screens.Pause;
-        UiFactory.Localise(dialog.AddButton("LionVideo", "Skip this level", "next", ButtonStyle.Secondary, fail.NextButtonClicked, width: 560f),
-            "Skip this level", "跳过本关");
-        Button run = dialog.AddButton("KeepRunning", "Keep running", "check", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
-        UiFactory.Localise(run, "Keep running", "继续跑");
+        GameFailScript fail = kit.Shared.Screens.FailDialog.Root.GetComponent<GameFailScript>()!;
+        PauseMenuScript pause = kit.Shared.Screens.Pause;
+        dialog.AddButton("LionVideo", ("Skip this level", "跳过本关"), "next", ButtonStyle.Secondary, fail.NextButtonClicked, width: 560f);
+        Button run = dialog.AddButton("KeepRunning", ("Keep running", "继续跑"), "check", ButtonStyle.Primary, pause.ResumeButtonClicked, Key.Enter);
         run.OnClick.Add(() => root.SetActive(false));
         root.SetActive(false);
         return root;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level05;
 
 /// <summary>Turns someone moved along a path to face the way they are going.</summary>
 public sealed class FaceTravel : Behaviour, IStart, ILateUpdate

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level08;
 
 /// <summary>
 /// Level 8, the necklace: Harry drives from the mansion to Diamond House and parks (the car-park
@@ -26,9 +26,9 @@ public static class Level8
         ("Assistant: Your necklace is ready to pay.", "店员：您的项链可以付款了。"),
     ];
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(rig, 8, new Vector3(-113f, 0.05f, 116f), 180f);
+        LevelKit kit = LevelKit.Create(shared, 8, new Vector3(-113f, 0.05f, 116f), 180f);
         kit.AddParkedCar(new Vector3(-118f, 0.03f, 121f), 180f);
 
         // 1. The car park's gate clicks as the car drives in; the shop door opens for Harry.
@@ -60,23 +60,20 @@ public static class Level8
             Image bubble = UiFactory.Panel(p, "EngravingLine" + i, new Vector2(0f, i == 7 ? 50f : 130f), new Vector2(1040f, 70f));
             bubble.Color = UiStyle.Secondary;
             bubble.RaycastTarget = false;
-            Text text = UiFactory.Label(bubble.Transform, "EngravingLine" + i + "Text", Engraving[i].English, 28f, new Vector2(10f, 0f),
+            Text text = UiFactory.Label(bubble.Transform, "EngravingLine" + i + "Text", Engraving[i], 28f, new Vector2(10f, 0f),
                 new Vector2(1000f, 66f), TextAnchor.MiddleLeft, color: Color.White);
-            UiFactory.Localise(text, Engraving[i].English, Engraving[i].Chinese);
             bubble.GameObject.SetActive(false);
         }
-        Text header = UiFactory.Label(p, "PayHeader", "Ready to pay? Type your PIN", UiStyle.HudTextSize, new Vector2(40f, -24f), new Vector2(700f, 40f),
-            TextAnchor.MiddleLeft, UiAnchor.TopLeft, UiStyle.Highlight);
-        UiFactory.Localise(header, "Ready to pay? Type your PIN", "准备付款？请输入密码");
+        Text header = UiFactory.Label(p, "PayHeader", ("Ready to pay? Type your PIN", "准备付款？请输入密码"), UiStyle.HudTextSize, new Vector2(40f, -24f),
+            new Vector2(700f, 40f), TextAnchor.MiddleLeft, UiAnchor.TopLeft, UiStyle.Highlight);
 
         GameObject fieldGo = UiFactory.Element(p, "EngravingField", new Vector2(-170f, 40f), new Vector2(560f, 76f), UiAnchor.BottomCenter);
         fieldGo.AddComponent(new Image { Color = Color.Hex("#1E2733", 0.9f), CornerRadius = 14f, BorderColor = UiStyle.PanelBorder, BorderWidth = 2f });
         InputField field = fieldGo.AddComponent(new InputField { Placeholder = "Type here / 在这里输入", CharacterLimit = 30 });
 
         var script = new IntreviewScript1 { NextObj = grab, ThirdPerson = kit.Harry, InterviewGirl = assistant, Controls = kit.WalkHud, PlaceHolder = field };
-        Button next = UiFactory.Button(p, "EngravingNext", "Next", "next", ButtonStyle.Primary, new Vector2(330f, 40f), new Vector2(260f, UiStyle.ButtonHeight),
-            script.NextClick, Key.Enter, UiAnchor.BottomCenter);
-        UiFactory.Localise(next, "Next", "下一步");
+        Button next = UiFactory.Button(p, "EngravingNext", ("Next", "下一步"), "next", ButtonStyle.Primary, new Vector2(330f, 40f),
+            new Vector2(260f, UiStyle.ButtonHeight), script.NextClick, Key.Enter, UiAnchor.BottomCenter);
         panel.GameObject.AddComponent(script);
         panel.GameObject.AddComponent(new HideOnShow { targets = [kit.WalkHud] });
         panel.GameObject.AddComponent(new ShowFromStep { script = script, part = header.GameObject, from = 4 });
@@ -91,18 +88,18 @@ public static class Level8
         necklace.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2.8f, 1.2f, 1.9f) });
         necklace.AddComponent(new TargetScript { PickButton = grab });
         kit.Prop("Chain", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.03f, 0.5f), Color.Hex("#F4D03F"), necklace.Transform, emissive: true);
-        kit.Prop("Pendant", ShapeKind.Sphere, new Vector3(0f, 0.02f, 0.22f), new Vector3(0.14f), Color.Hex("#AED6F1"), necklace.Transform, emissive: true);
+        kit.Prop("Pendant", ShapeKind.Sphere, new Vector3(0f, 0.02f, 0.22f), new Vector3(0.14f), Color.Hex("#AED6F1"), necklace.Transform,
+            emissive: true);
     }
 
     /// <summary>"Necklace 250,000 – Pay": Pay completes the level.</summary>
     private static GameObject PayCard(LevelKit kit)
     {
-        UiDialog dialog = UiDialog.Create(kit.Story, "PayCard", "Necklace 250,000", new Vector2(720f, 360f), UiStyle.Highlight);
-        UiFactory.Localise(dialog.Title, "Necklace 250,000", "项链 250,000");
-        UiFactory.Localise(dialog.AddText("PayCardText", "Engraved for Liana. Tap Pay to buy it.", 20f, 120f), "Engraved for Liana. Tap Pay to buy it.", "为莉安娜刻字。点击付款购买。");
+        UiDialog dialog = UiDialog.Create(kit.Story, "PayCard", ("Necklace 250,000", "项链 250,000"), new Vector2(720f, 360f), UiStyle.Highlight);
+        dialog.AddText("PayCardText", ("Engraved for Liana. Tap Pay to buy it.", "为莉安娜刻字。点击付款购买。"), 20f, 120f);
         var complete = new completeScript();
         dialog.Root.AddComponent(complete);
-        UiFactory.Localise(dialog.AddButton("Pay", "Pay", "check", ButtonStyle.Primary, complete.CompleteGame, Key.Enter), "Pay", "付款");
+        dialog.AddButton("Pay", ("Pay", "付款"), "check", ButtonStyle.Primary, complete.CompleteGame, Key.Enter);
         dialog.Root.SetActive(false);
         return dialog.Root;
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayside.Content.Levels;
+namespace Bayside.Content.Levels.Level09;
 
 /// <summary>
 /// Level 9, the dance: Harry starts outside the Port Club's door, the double door lets him in and
@@ -13,9 +13,9 @@ public static class Level9
 {
     private const float Stage = 1.2f;
 
-    public static LevelKit Build(Rig rig)
+    public static LevelKit Build(SharedLevelParts shared)
     {
-        LevelKit kit = LevelKit.Create(rig, 9, new Vector3(70f, 0.05f, -218f), 180f);
+        LevelKit kit = LevelKit.Create(shared, 9, new Vector3(70f, 0.05f, -218f), 180f);
         GameObject grab = kit.AddGrab(out _);
         kit.Runtime.CreateObject("LookAtTarget", new Vector3(0f, 1.6f, 0f), kit.Harry.Transform).Tag = "LookAtTarget";
 
@@ -26,9 +26,8 @@ public static class Level9
         GameObject liana = kit.Person("Liana", PersonLook.Liana, new Vector3(57.5f, Stage, -238.5f), 90f);
         liana.AddComponent(new lookAtSript { Targetlook = kit.Harry.Transform });
         lookAtSript spotlight = DjSpotlight(kit);
-        Button spot = UiFactory.Button(kit.Hud.Transform, "Spotlight", "Spotlight", null, ButtonStyle.Secondary, new Vector2(-60f, 370f),
-            new Vector2(220f, 90f), spotlight.targetSet, Key.L, UiAnchor.BottomRight);
-        UiFactory.Localise(spot, "Spotlight", "聚光灯");
+        Button spot = UiFactory.Button(kit.Hud.Transform, "Spotlight", ("Spotlight", "聚光灯"), null, ButtonStyle.Secondary,
+            new Vector2(-60f, 370f), new Vector2(220f, 90f), spotlight.targetSet, Key.L, UiAnchor.BottomRight);
 
         GameObject tile0 = kit.Tile("Tile0", new Vector3(64f, 0.02f, -236f), active: true);
         GameObject tile1 = kit.Tile("Tile1", new Vector3(76f, 0.02f, -236f));
@@ -61,8 +60,10 @@ public static class Level9
     // The DJ's spotlight: a lamp head over the booth whose beam turns to whatever it looks at.
     private static lookAtSript DjSpotlight(LevelKit kit)
     {
-        GameObject head = kit.Prop("DJSpotlight", ShapeKind.Cylinder, new Vector3(70f, 5.5f, -246f), new Vector3(0.5f, 0.6f, 0.5f), Color.Hex("#34495E"));
-        GameObject beam = kit.Prop("DJBeam", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.6f, 6f, 0.6f), Color.Hex("#F9E79F").WithAlpha(0.3f), head.Transform, emissive: true);
+        GameObject head = kit.Prop("DJSpotlight", ShapeKind.Cylinder, new Vector3(70f, 5.5f, -246f), new Vector3(0.5f, 0.6f, 0.5f),
+            Color.Hex("#34495E"));
+        GameObject beam = kit.Prop("DJBeam", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.6f, 6f, 0.6f), Color.Hex("#F9E79F").WithAlpha(0.3f),
+            head.Transform, emissive: true);
         beam.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
         beam.Transform.LocalRotation = Mathx.Euler(90f, 0f, 0f);
         head.Transform.LookAt(new Vector3(70f, 0f, -240f));
