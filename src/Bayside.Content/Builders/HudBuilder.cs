@@ -132,7 +132,8 @@ public static class HudBuilder
         Key key, Vector2 anchor) =>
         UiFactory.Button(parent, name, label, icon, ButtonStyle.Secondary, position, size, null, key, anchor);
 
-    private static void Speedometer(Transform parent)
+    /// <summary>The speedometer at the bottom middle of a driving screen: the number, km/h and the turning needle.</summary>
+    public static void Speedometer(Transform parent)
     {
         Image dial = UiFactory.Panel(parent, "SpeedMeter", new Vector2(0f, 30f), new Vector2(250f, 190f), UiAnchor.BottomCenter);
         dial.RaycastTarget = false;

@@ -38,7 +38,7 @@ public static class RouteHud
         Image picture = steering.AddComponent(new Image { Sprite = "wheel", Color = Color.Clear, SpriteColor = Color.White });
         steering.AddComponent(new SteeringWheel { UI_Element = picture, InputController = controls.GameObject });
 
-        Speedometer(at);
+        HudBuilder.Speedometer(at);
         sirenSound = Siren(at);
 
         hud.AddComponent<KeyboardDriveInput>();
@@ -51,20 +51,6 @@ public static class RouteHud
 
     private static Button Icon(Transform parent, string name, string icon, Vector2 position, Vector2 size, Key key, Vector2 anchor) =>
         UiFactory.Button(parent, name, "", icon, ButtonStyle.Secondary, position, size, null, key, anchor);
-
-    private static void Speedometer(Transform parent)
-    {
-        Image dial = UiFactory.Panel(parent, "SpeedMeter", new Vector2(0f, 30f), new Vector2(250f, 190f), UiAnchor.BottomCenter);
-        Transform d = dial.Transform;
-        Text number = UiFactory.Label(d, "SpeedText", "0", 52f, new Vector2(0f, -30f), new Vector2(200f, 60f));
-        UiFactory.Label(d, "SpeedUnit", "km/h", 22f, new Vector2(0f, -72f), new Vector2(200f, 30f), color: UiStyle.Locked);
-        // At rest the needle points up and to the left; it sweeps clockwise as the speed rises.
-        GameObject pivot = UiFactory.Element(d, "NeedlePivot", new Vector2(0f, 20f), new Vector2(110f, 110f));
-        pivot.Transform.LocalRotation = Mathx.Euler(0f, 0f, 80f);
-        GameObject needle = UiFactory.Element(pivot.Transform, "Needle", Vector2.Zero, new Vector2(110f, 110f));
-        needle.AddComponent(new Image { Sprite = "arrow_up", Color = Color.Clear, SpriteColor = UiStyle.Highlight, RaycastTarget = false });
-        dial.GameObject.AddComponent(new SpeedMeter { busSpeedText = number, needle = needle });
-    }
 
     // The siren: a sound and a pair of lamps on the HUD that blink in turn while it is on.
     private static GameObject Siren(Transform parent)
