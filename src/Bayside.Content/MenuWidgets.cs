@@ -20,30 +20,21 @@ public static class MenuWidgets
     /// <summary>A label in both languages.</summary>
     public static Text Label(Transform parent, string name, string english, string chinese, float fontSize, Vector2 position, Vector2 size,
         TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null, Color? color = null) =>
-        Say(UiFactory.Label(parent, name, english, fontSize, position, size, alignment, anchor, color), english, chinese);
+        UiFactory.Label(parent, name, (english, chinese), fontSize, position, size, alignment, anchor, color);
 
     /// <summary>A button whose label is in both languages.</summary>
     public static Button Button(Transform parent, string name, string english, string chinese, string? icon, ButtonStyle style,
-        Vector2 position, Vector2 size, Action? onClick = null, Key hotKey = Key.None, Vector2? anchor = null)
-    {
-        Button b = UiFactory.Button(parent, name, english, icon, style, position, size, onClick, hotKey, anchor);
-        return UiFactory.Localise(b, english, chinese);
-    }
+        Vector2 position, Vector2 size, Action? onClick = null, Key hotKey = Key.None, Vector2? anchor = null) =>
+        UiFactory.Button(parent, name, (english, chinese), icon, style, position, size, onClick, hotKey, anchor);
 
     /// <summary>Adds a dialog button whose label is in both languages.</summary>
     public static Button DialogButton(UiDialog dialog, string name, string english, string chinese, string? icon, ButtonStyle style,
-        Action? onClick = null, Key hotKey = Key.None, float width = 300f)
-    {
-        return UiFactory.Localise(dialog.AddButton(name, english, icon, style, onClick, hotKey, width), english, chinese);
-    }
+        Action? onClick = null, Key hotKey = Key.None, float width = 300f) =>
+        dialog.AddButton(name, (english, chinese), icon, style, onClick, hotKey, width);
 
     /// <summary>A modal dialog with its title in both languages.</summary>
-    public static UiDialog Dialog(Transform canvas, string name, string english, string chinese, Vector2 size)
-    {
-        UiDialog d = UiDialog.Create(canvas, name, english, size);
-        Say(d.Title, english, chinese);
-        return d;
-    }
+    public static UiDialog Dialog(Transform canvas, string name, string english, string chinese, Vector2 size) =>
+        UiDialog.Create(canvas, name, (english, chinese), size);
 
     /// <summary>The scene's click sound, "buttonclick".</summary>
     public static AudioSource ClickSound(Runtime runtime)
