@@ -32,9 +32,13 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
     private const int RouteRepicks = 12;
 
     // Not "Awake": level 1's wake-up zone is a sensor in the bedroom doorway, passed on the way to
-    // the first ring, that stays where it is; as an errand it outranked the last marker and, being
-    // far off by then, sent Harry back to his car at Harry Tower's door.
+    // the first ring, that stays where it is.
     private static readonly string[] ErrandTags = ["Invester", "Meeting", "Reception", "Reception1", "File", "Heli"];
+
+    // An errand marker the walker has stood this near to is done with: several stay where they are
+    // after their errand (level 3's reception), and as the nearest errand they outranked the last
+    // marker and, far off by then, sent the player back to his car.
+    private const float ErrandDoneWithin = 2.5f;
 
     /// <summary>The scene's targets in order, when it names them; empty for the story levels.</summary>
     public GameObject[] targets = [];
@@ -77,6 +81,7 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
     private int _routeAge;
     private int _routeNext = -1;
     private GameObject? _player;
+    private readonly HashSet<GameObject> _errandsDone = [];
 
     /// <summary>What the guide points at now, or null.</summary>
     public GameObject? Target => _target;
@@ -136,6 +141,7 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
         if (++_frames >= RepickFrames || (_target != null && !_target.ActiveInHierarchy))
         {
             _frames = 0;
+            if (walking) MarkErrandsDone(player!.Transform.Position);
             _target = player != null ? Pick(player.Transform.Position, walking) : null;
             _routeNext = -1;
             if (_target != null)
@@ -176,7 +182,7 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
         if (targets.Length > 0) target = FirstActive(targets);
         else
         {
-            target = Nearest(_rings, from) ?? Nearest(_pickups, from) ?? Nearest(_errands, from) ?? Nearest(_completes, from);
+            target = Nearest(_rings, from) ?? Nearest(_pickups, from) ?? Nearest(_errands, from, _errandsDone) ?? Nearest(_completes, from);
         }
         if (!walking || targets.Length > 0) return target;
         // On foot with the next target far away: the car first.
@@ -287,15 +293,25 @@ public sealed class TargetGuide : Behaviour, IStart, ILateUpdate
         return null;
     }
 
+    private void MarkErrandsDone(Vector3 at)
+    {
+        for (int i = 0; i < _errands.Length; i++)
+        {
+            GameObject errand = _errands[i];
+            if (!errand.ActiveInHierarchy || errand.GetComponent<Collider>() is { Enabled: false }) continue;
+            if (Vector3.Distance(errand.Transform.Position, at) < ErrandDoneWithin) _errandsDone.Add(errand);
+        }
+    }
+
     // The nearest that is live: active, and with its trigger switched on (a marker can wait with it off).
-    private static GameObject? Nearest(GameObject[] list, Vector3 from)
+    private static GameObject? Nearest(GameObject[] list, Vector3 from, HashSet<GameObject>? done = null)
     {
         GameObject? best = null;
         float bestDistance = float.PositiveInfinity;
         for (int i = 0; i < list.Length; i++)
         {
             GameObject go = list[i];
-            if (!go.ActiveInHierarchy || go.IsDestroyed) continue;
+            if (!go.ActiveInHierarchy || go.IsDestroyed || (done != null && done.Contains(go))) continue;
             Collider? c = go.GetComponent<Collider>();
             if (c != null && !c.Enabled) continue;
             float distance = Vector3.DistanceSquared(from, go.Transform.Position);

@@ -47,6 +47,11 @@ internal static class StoryHost
     /// <summary>Walks to the level's last marker and checks the completion.</summary>
     public static void Finish(LevelsHost l, Vector3 marker, int level)
     {
+        // On the way the guide points at that marker, not at something left over from earlier.
+        l.Game.Steps(12);
+        GameObject? target = l.FindFirst<TargetGuide>().Target;
+        Assert.True(target != null && Vector3.Distance(target.Transform.Position, marker) < 3f,
+            $"level {level}: the guide points at {target?.Name} at {target?.Transform.Position}, not the last marker at {marker}");
         Walk(l, marker);
         AssertCompleted(l, level);
     }
