@@ -49,6 +49,16 @@ public sealed class Level1Tests
         {
             Walk(l, at);
             Assert.Equal(trigger, GameControls.Trigger);
+            if (trigger == 4 && at.X < -140f)
+            {
+                // Beside the garage's side wall the marker leads round to the open front, not through the wall.
+                Vector3 from = l.Get("Harry").Transform.Position;
+                l.Teleport(new Vector3(-127f, 0f, 132f));
+                l.Game.Steps(12);
+                Vector3 aim = l.FindFirst<TargetGuide>().AimPoint;
+                Assert.True(aim.Z < 127f, $"beside the garage the marker leads to {aim}");
+                l.Teleport(from);
+            }
         }
         Assert.Equal("Drive your new car to Harry Tower", l.Get("TaskLine").GetComponent<Text>()!.text);
 

@@ -47,7 +47,9 @@ public static class Level1
         ring3.AddComponent(new GuideWay { via = [new(-152f, 0.3f, 152f), new(-150f, 0.3f, 146.5f), new(-150f, 0f, 141f)] });
 
         GameObject garage = kit.Group("Garage", active: false);
-        kit.Ring("Ring4Garage", new Vector3(-116f, 0.05f, 130.6f), 0f, 3.2f, active: true, parent: garage.Transform);
+        GameObject ring4 = kit.Ring("Ring4Garage", new Vector3(-116f, 0.05f, 130.6f), 0f, 3.2f, active: true, parent: garage.Transform);
+        // From the courtyard the garage's side wall stands in the way: the guide leads round to its open front.
+        ring4.AddComponent(new GuideWay { via = [new(-121f, 0f, 124.5f), new(-116f, 0f, 125.5f)] });
         kit.Sensor("GarageZone", new Vector3(-116f, 0.05f, 135f), new Vector3(15f, 3.5f, 13f), parent: garage.Transform)
             .AddComponent(new completeScript { carFake = carFake, MainCar = mainCar });
         GameObject orders = kit.ObjectiveZone("GarageObjective", new Vector3(-116f, 0.05f, 134f), new Vector3(15f, 3.5f, 12f),
