@@ -11,7 +11,13 @@ public sealed class MirrorText : Behaviour, IOnEnable, IUpdate
 
     private string? _copied;
 
-    public void OnEnable() => Copy();
+    // Shown again (the card hides with the game buttons while the car is driven), it keeps what was
+    // written in between unless the source has changed: a task set by a zone used to go back to
+    // the level's objective at the first trip in the car.
+    public void OnEnable()
+    {
+        if (!ReferenceEquals(source.text, _copied)) Copy();
+    }
 
     public void Update()
     {

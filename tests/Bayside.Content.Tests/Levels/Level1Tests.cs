@@ -61,6 +61,12 @@ public sealed class Level1Tests
             }
         }
         Assert.Equal("Drive your new car to Harry Tower", l.Get("TaskLine").GetComponent<Text>()!.text);
+        // A pause hides the task card with the game buttons; it comes back with the same task.
+        l.Game.PressKey(Key.Escape);
+        Assert.True(l.Shown("PauseDialog"));
+        l.Game.Click("PauseResume");
+        l.Game.Steps(3);
+        Assert.Equal("Drive your new car to Harry Tower", l.Get("TaskLine").GetComponent<Text>()!.text);
 
         // Eleven seconds later the covered car gives way to the new one.
         l.Game.Run(10f);
@@ -69,6 +75,7 @@ public sealed class Level1Tests
         Assert.False(l.Shown("CoveredCar"));
         Walk(l, new Vector3(-113.5f, 0f, 131f));
         GetInAndDrive(l, GarageToTower);
+        Assert.Equal("Drive your new car to Harry Tower", l.Get("TaskLine").GetComponent<Text>()!.text);
 
         // On foot through the ring at the door (which settles the ball) to reception.
         Walk(l, new Vector3(50f, 0.2f, 33.5f));
