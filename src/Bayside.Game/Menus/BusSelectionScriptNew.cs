@@ -114,8 +114,12 @@ public sealed class BusSelectionScriptNew : Behaviour, IAwake, IStart, IUpdate
     public void BuyButtonClicked()
     {
         SceneSounds.PlayClick(Runtime);
+        // The first bus is free and owned, and has no price: there is nothing to buy (its index
+        // read before the price list's start).
+        int index = currentBus - 2;
+        if (index < 0 || index >= busPrices.Length) return;
         int cash = Cash();
-        int price = busPrices[currentBus - 2];
+        int price = busPrices[index];
         if (cash < price)
         {
             // Hidden and shown again, so that its appearance starts over.

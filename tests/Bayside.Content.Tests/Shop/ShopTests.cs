@@ -155,6 +155,18 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void Buy_on_the_free_first_bus_offers_nothing_and_charges_nothing()
+    {
+        GameHost game = Shop();
+        Browse(game, 1);
+        Script(game).BuyButtonClicked();
+        game.Steps(20);
+        Assert.False(Shown(game, "BuyDialog"));
+        Assert.False(Shown(game, "NotEnoughCashDialog"));
+        Assert.Equal(500000, game.Prefs.GetInt(PrefKeys.UserCash));
+    }
+
+    [Fact]
     public void Select_on_a_locked_bus_offers_it_for_sale_with_the_click_played_twice()
     {
         GameHost game = Shop();
