@@ -130,24 +130,11 @@ public sealed class BusRoute
     {
         Hud = UiFactory.Canvas(Runtime, "HUD").Transform;
 
-        Image pill = UiFactory.Panel(Hud, "TimerPill", new Vector2(0f, -24f), new Vector2(260f, 84f), UiAnchor.TopCenter);
-        pill.CornerRadius = 42f;
-        pill.RaycastTarget = false;
-        Gameplay.TimeText = UiFactory.Label(pill.Transform, "TimeText", GameplayScript.ToMinuteSeconds(levelSeconds), 48f,
-            Vector2.Zero, new Vector2(240f, 80f), color: Color.White);
-
-        Image taskPanel = UiFactory.Panel(Hud, "TaskLinePanel", new Vector2(0f, -120f), new Vector2(1000f, 64f), UiAnchor.TopCenter);
-        taskPanel.RaycastTarget = false;
-        UiFactory.Label(taskPanel.Transform, "TaskLine", texts.TaskLine, 28f, Vector2.Zero, new Vector2(960f, 60f), color: Color.White);
-
-        Button pause = UiFactory.IconButton(Hud, "PauseButton", "pause", new Vector2(-24f, -24f), 96f, Pause.PauseButtonClicked, anchor: UiAnchor.TopRight);
+        Gameplay.TimeText = HudStrip.TimerPill(Hud, levelSeconds);
+        HudStrip.TaskLine(Hud, texts.TaskLine, 28f);
+        Button pause = HudStrip.PauseButton(Hud, Pause);
         GameObject drive = RouteHud.Build(Hud, out GameObject left, out GameObject right, out GameObject steering, out _sirenSound);
-
-        Image wait = UiFactory.Panel(Hud, "plzwait", Vector2.Zero, new Vector2(420f, 90f));
-        wait.RaycastTarget = false;
-        UiFactory.Label(wait.Transform, "plzwaitText", ("Please wait...", "请稍候..."), UiStyle.BodySize, Vector2.Zero, new Vector2(400f, 80f));
-        wait.GameObject.SetActive(false);
-        Gameplay.plzwait = wait.GameObject;
+        Gameplay.plzwait = HudStrip.PleaseWait(Hud);
 
         Settings(sun, left, right, steering, out Button gear);
         Gameplay.GameButtons = [drive, pause.GameObject, gear.GameObject];

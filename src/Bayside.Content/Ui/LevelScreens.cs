@@ -134,25 +134,10 @@ public sealed class LevelScreens
     {
         Hud = UiFactory.Canvas(Runtime, "HUD", HudOrder).Transform;
 
-        Image pill = UiFactory.Panel(Hud, "TimerPill", new Vector2(0f, -24f), new Vector2(260f, 84f), UiAnchor.TopCenter);
-        pill.CornerRadius = 42f;
-        pill.RaycastTarget = false;
-        Gameplay.TimeText = UiFactory.Label(pill.Transform, "TimeText", GameplayScript.ToMinuteSeconds(levelSeconds), 48f,
-            Vector2.Zero, new Vector2(240f, 80f), color: Color.White);
-
-        Image taskPanel = UiFactory.Panel(Hud, "TaskLinePanel", new Vector2(0f, -120f), new Vector2(1000f, 64f), UiAnchor.TopCenter);
-        taskPanel.RaycastTarget = false;
-        TaskLine = UiFactory.Label(taskPanel.Transform, "TaskLine", "", 26f, Vector2.Zero, new Vector2(960f, 60f), color: Color.White);
-
-        Button pause = UiFactory.IconButton(Hud, "PauseButton", "pause", new Vector2(-24f, -24f), 96f, Pause.PauseButtonClicked,
-            anchor: UiAnchor.TopRight);
-        AddGameButton(pause.GameObject);
-
-        Image wait = UiFactory.Panel(Hud, "plzwait", new Vector2(0f, 0f), new Vector2(420f, 90f));
-        wait.RaycastTarget = false;
-        UiFactory.Label(wait.Transform, "plzwaitText", ("Please wait...", "请稍候..."), UiStyle.BodySize, Vector2.Zero, new Vector2(400f, 80f));
-        wait.GameObject.SetActive(false);
-        Gameplay.plzwait = wait.GameObject;
+        Gameplay.TimeText = HudStrip.TimerPill(Hud, levelSeconds);
+        TaskLine = HudStrip.TaskLine(Hud, 26f);
+        AddGameButton(HudStrip.PauseButton(Hud, Pause).GameObject);
+        Gameplay.plzwait = HudStrip.PleaseWait(Hud);
 
         Transform loadingLayer = UiFactory.Canvas(Runtime, "LoadingCanvas", LoadingOrder).Transform;
         // Shown while a scene loads, and left up when a video is refused: it must not take the pointer.
