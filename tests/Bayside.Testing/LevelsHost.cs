@@ -36,6 +36,17 @@ public sealed class LevelsHost
     public GameObject Harry => Get("Harry");
 
     /// <summary>Closes the story card of levels 2 and 10 when it is up.</summary>
+    /// <summary>Level 2 past its opening: the photo card and OK, the breakfast talk, the task card closed, Harry free to walk.</summary>
+    public static LevelsHost Level2OnFoot()
+    {
+        var l = new LevelsHost(2);
+        l.CloseStoryCard();
+        l.PressOk();
+        if (!l.Game.RunUntil(() => l.Shown("TaskPopup"), 13f)) throw new InvalidOperationException("The task card never came.");
+        l.Game.Click("TaskPopupClose");
+        return l;
+    }
+
     public void CloseStoryCard()
     {
         foreach (string card in (string[])["FamilyPhotoCard", "LateNightCard"])

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bayside.Content.City;
 
 namespace Bayside.Content.Levels;
 
@@ -30,8 +31,6 @@ public static class BeachSandGuard
         return root;
     }
 
-    /// <summary>On the Coast Road, where Back puts the car.</summary>
-    public const float RoadLaneZ = -199f;
 
     /// <summary>
     /// Back puts the car on the Coast Road beside where it left it, at rest and facing along the
@@ -41,8 +40,9 @@ public static class BeachSandGuard
     public static void BackOnTheRoad(Transform car, VehicleController? vehicle)
     {
         Vector3 at = car.Position;
-        float x = Mathx.Clamp(at.X, -240f, 240f);
-        car.Position = new Vector3(x, 0.05f, RoadLaneZ);
+        // The Coast Road is the southern street; a few metres short of its ends, the lane by the sea.
+        float x = Mathx.Clamp(at.X, -CityLayout.StreetEnd + 10f, CityLayout.StreetEnd - 10f);
+        car.Position = new Vector3(x, CityLayout.RoadTop, CityLayout.Streets[0] + 1f);
         car.Rotation = Mathx.Euler(0f, car.Forward.X >= 0f ? 90f : 270f, 0f);
         vehicle?.Reset();
     }

@@ -50,7 +50,6 @@ public sealed class MiniMap : Behaviour, ILateUpdate
 
         for (int i = 0; i < areas.Length && i < areaRects.Length; i++) PlaceArea(areas[i], areaRects[i], centre, k, half);
 
-        player.AnchoredPosition = Vector2.Zero;
         // The pointer points up at 0 and turns counter-clockwise; a heading turns clockwise from
         // north, taken from the way the body faces (a car on a slope is tilted as well).
         Vector3 facing = who.Transform.Forward;

@@ -43,11 +43,7 @@ public sealed class Level2Tests
     // Level 2 after the breakfast, Harry at the wheel in the driveway.
     private static (LevelsHost Level, GameObject Car) AtTheWheel()
     {
-        var l = new LevelsHost(2);
-        l.CloseStoryCard();
-        l.PressOk();
-        Assert.True(l.Game.RunUntil(() => l.Shown("TaskPopup"), 13f));
-        l.Game.Click("TaskPopupClose");
+        LevelsHost l = LevelsHost.Level2OnFoot();
         l.Teleport(new Vector3(-119.5f, 0f, 121f));
         l.Game.PressKey(Key.E);
         return (l, l.Get("PlayerCar"));

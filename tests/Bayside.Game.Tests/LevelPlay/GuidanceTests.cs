@@ -77,11 +77,7 @@ public sealed class GuidanceTests
     [Fact]
     public void On_foot_the_marker_takes_the_next_ring_then_the_car_while_the_next_ring_is_far_off_then_that_ring()
     {
-        var l = new LevelsHost(2);
-        l.CloseStoryCard();
-        l.PressOk();
-        Assert.True(l.Game.RunUntil(() => l.Shown("TaskPopup"), 13f));
-        l.Game.Click("TaskPopupClose");
+        LevelsHost l = LevelsHost.Level2OnFoot();
         TargetGuide guide = l.FindFirst<TargetGuide>();
         l.Game.Steps(12);
         Assert.Equal("Ring0", guide.Target?.Name[..5]);
@@ -122,11 +118,7 @@ public sealed class GuidanceTests
     [Fact]
     public void Behind_walls_the_marker_leads_through_the_doorways_and_never_back()
     {
-        var l = new LevelsHost(2);
-        l.CloseStoryCard();
-        l.PressOk();
-        Assert.True(l.Game.RunUntil(() => l.Shown("TaskPopup"), 13f));
-        l.Game.Click("TaskPopupClose");
+        LevelsHost l = LevelsHost.Level2OnFoot();
         TargetGuide guide = l.FindFirst<TargetGuide>();
         Vector3 ring = l.Get("Ring0FrontDoor").Transform.Position;
 
